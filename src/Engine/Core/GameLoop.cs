@@ -1,0 +1,269 @@
+namespace SignStrike.Engine;
+
+/// <summary>
+/// One engine run: the objects, clocks, routines, scenes and services, and the frame in its fixed order:
+/// main-thread queue, scene loads, input, physics steps, starts, updates, routines, tweens, animators,
+/// late updates, deferred destroys; hosts then draw.
+/// </summary>
+public sealed class GameLoop
+{
+    private static GameLoop? _current;
+
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Component> _allComponents = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<(EngineObject Target, float Due)> _pendingDestroy = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private readonly List<IFrameService> _frameServices = new();
+    private readonly List<Component> _buildQueue = new();
+    private int _buildDepth;
+    private float _physicsAccumulator;
+
+    public GameLoop()
+    {
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneState();
+    }
+
+    /// <summary>The run the static engine API talks to. Hosts make and set it.</summary>
+    public static GameLoop Current
+    {
+        get => _current ?? throw new InvalidOperationException("No engine run is active; start a host first.");
+        set => _current = value;
+    }
+
+    public static bool HasCurrent => _current is not null;
+
+    internal RoutineRunner Routines { get; }
+    internal SceneState Scenes { get; }
+
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public float ScaledTime { get; private set; }
+    public float UnscaledTime { get; private set; }
+    public float FixedTime { get; private set; }
+    public int FrameCount { get; private set; }
+    public float TimeScale { get; set; } = 1f;
+    public float FixedDeltaTime { get; set; } = 0.02f;
+    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+    /// <summary>Longest frame the clocks accept; a longer stall counts as this long.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public bool InPhysicsStep { get; private set; }
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Local wall clock and randomness, swappable by tests.</summary>
+    public IWallClock Clock { get; set; } = SystemWallClock.Instance;
+    public IRandomSource Random { get; set; } = new SystemRandomSource();
+
+    internal bool IsBuilding => _buildDepth > 0;
+
+    /// <summary>The service of this run of type T, made on first use; frame services join the phase list.</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = new T();
+        _services[typeof(T)] = made;
+        if (made is IFrameService fs) _frameServices.Add(fs);
+        return made;
+    }
+
+    public T? ExistingService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Runs one frame of the given real length.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        unscaledDelta = Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
+        FrameCount++;
+        UnscaledDeltaTime = unscaledDelta;
+        UnscaledTime += unscaledDelta;
+        DeltaTime = unscaledDelta * TimeScale;
+        ScaledTime += DeltaTime;
+
+        MainThread.Drain();
+        SceneManager.ProcessPending();
+        RunPhase(FramePhase.Input);
+        PhysicsSteps();
+        RunStarts();
+        foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.RunUpdate();
+        Routines.Tick();
+        RunPhase(FramePhase.Tweens);
+        RunPhase(FramePhase.Animators);
+        foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.RunLateUpdate();
+        RunPhase(FramePhase.AfterLateUpdate);
+        RunDestroys();
+    }
+
+    /// <summary>Draw phases, called by the window host between begin and end of drawing.</summary>
+    public void Draw()
+    {
+        RunPhase(FramePhase.Draw3D);
+        RunPhase(FramePhase.DrawUI);
+        RunPhase(FramePhase.DrawOverlay);
+    }
+
+    private void PhysicsSteps()
+    {
+        if (TimeScale <= 0f || FixedDeltaTime <= 0f)
+        {
+            _physicsAccumulator = 0f;
+            return;
+        }
+        _physicsAccumulator += DeltaTime;
+        int steps = 0;
+        // A small tolerance keeps float drift from dropping a step that is due.
+        while (_physicsAccumulator + 1e-6f >= FixedDeltaTime && steps < MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator -= FixedDeltaTime;
+            FixedTime += FixedDeltaTime;
+            steps++;
+            InPhysicsStep = true;
+            try
+            {
+                foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.RunFixedUpdate();
+                RunPhase(FramePhase.PhysicsStep);
+                Routines.AfterPhysicsStep();
+            }
+            finally
+            {
+                InPhysicsStep = false;
+            }
+        }
+        // Past the cap the rest of a long frame is dropped rather than carried into a spiral.
+        if (steps == MaxPhysicsStepsPerFrame) _physicsAccumulator = Math.Min(_physicsAccumulator, FixedDeltaTime);
+    }
+
+    private void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var b in batch)
+        {
+            if (b.IsDestroyed || b.Started) continue;
+            if (b.IsActiveAndEnabled) b.RunStart();
+        }
+    }
+
+    private Behaviour[] Snapshot() => _behaviours.ToArray();
+
+    private void RunPhase(FramePhase phase)
+    {
+        foreach (var s in _frameServices.ToArray())
+        {
+            try { s.OnPhase(phase); }
+            catch (Exception e) { Log.Error($"{s.GetType().Name} failed in {phase}: {e}"); }
+        }
+    }
+
+    internal void Register(Component component)
+    {
+        _allComponents.Add(component);
+        if (component is Behaviour b) _behaviours.Add(b);
+        if (IsBuilding) _buildQueue.Add(component);
+    }
+
+    internal void QueueStart(Behaviour b)
+    {
+        if (!_pendingStart.Contains(b)) _pendingStart.Add(b);
+    }
+
+    /// <summary>While a template or scene is built, creation callbacks wait until the whole tree stands.</summary>
+    internal void BeginBuild() => _buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        var queued = _buildQueue.ToArray();
+        _buildQueue.Clear();
+        foreach (var c in queued)
+            if (!c.IsDestroyed && !c.Awoken && c.GameObject.ActiveInHierarchy) c.InvokeAwake();
+    }
+
+    internal IEnumerable<T> AllComponents<T>(bool includeInactive) where T : class
+    {
+        foreach (var c in _allComponents.ToArray())
+        {
+            if (c.IsDestroyed || c.IsDestroyPending || c is not T t) continue;
+            if (!c.GameObject.Scene.IsLoaded) continue;
+            if (!includeInactive && !c.GameObject.ActiveInHierarchy) continue;
+            yield return t;
+        }
+    }
+
+    internal void Guard(Behaviour b, string callback, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { Log.Error($"{b.GetType().Name}.{callback} on '{b.Name}' failed: {e}"); }
+    }
+
+    internal void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (delay <= 0f)
+        {
+            if (obj.IsDestroyPending) return;
+            obj.IsDestroyPending = true;
+        }
+        _pendingDestroy.Add((obj, ScaledTime + Math.Max(0f, delay)));
+    }
+
+    private void RunDestroys()
+    {
+        if (_pendingDestroy.Count == 0) return;
+        var due = _pendingDestroy.Where(p => p.Due <= ScaledTime).Select(p => p.Target).ToArray();
+        _pendingDestroy.RemoveAll(p => p.Due <= ScaledTime);
+        foreach (var obj in due) DestroyNow(obj);
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyTree(go, detach: true);
+                break;
+            case Transform:
+                DestroyNow(((Transform)obj).GameObject);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                c.GameObject.RemoveComponent(c);
+                break;
+            default:
+                obj.IsDestroyed = true;
+                break;
+        }
+    }
+
+    private void DestroyTree(GameObject go, bool detach)
+    {
+        if (go.IsDestroyed) return;
+        foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject, detach: false);
+        foreach (var c in go.Components.ToArray())
+            if (c is not Transform) DestroyComponent(c);
+        if (detach) go.DetachForDestroy();
+        go.Transform.IsDestroyed = true;
+        go.IsDestroyed = true;
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.InvokeDestroyCallbacks();
+        c.IsDestroyed = true;
+        _allComponents.Remove(c);
+        if (c is Behaviour b) _behaviours.Remove(b);
+    }
+
+    /// <summary>Ends the run: every object is destroyed with its callbacks, persistent ones included.</summary>
+    public void Shutdown()
+    {
+        IsQuitting = true;
+        foreach (var scene in SceneManager.LoadedScenes.ToArray())
+            foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
+        foreach (var s in _services.Values.OfType<IDisposable>()) s.Dispose();
+        _services.Clear();
+        _frameServices.Clear();
+        MainThread.Clear();
+    }
+}

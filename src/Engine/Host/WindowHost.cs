@@ -1,0 +1,77 @@
+using Raylib_cs;
+
+namespace SignStrike.Engine;
+
+/// <summary>Runs the frame loop in a Raylib window in real time.</summary>
+public sealed class WindowHost : IDisposable
+{
+    public const string Title = "SignStrike";
+
+    public WindowHost(int width = 540, int height = 960)
+    {
+        Loop = new GameLoop();
+        GameLoop.Current = Loop;
+        Application.ClearQuit();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Screen.Width = width;
+        Screen.Height = height;
+    }
+
+    public GameLoop Loop { get; }
+
+    /// <summary>Background colour of frames that no camera clears.</summary>
+    public Color ClearColor { get; set; } = new(24, 26, 34, 255);
+
+    /// <summary>
+    /// Runs until the window closes or the game quits; with <paramref name="frames"/> it stops after that many
+    /// frames, saving the last one to <paramref name="screenshotPath"/> when given.
+    /// </summary>
+    public void Run(int? frames = null, string? screenshotPath = null)
+    {
+        int done = 0;
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            Raylib.SetTargetFPS(Application.TargetFrameRate);
+            Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+            Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+            // A fixed step keeps smoke runs repeatable on slow virtual displays.
+            float dt = frames is null ? Raylib.GetFrameTime() : 1f / 60f;
+            Loop.Frame(dt);
+
+            bool last = frames is not null && done + 1 >= frames;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(ClearColor);
+            Loop.Draw();
+            if (last && screenshotPath is not null) SaveScreenshot(screenshotPath);
+            Raylib.EndDrawing();
+            done++;
+            if (last) break;
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full)) Log.Error($"Screenshot not written to {full}.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        Loop.Shutdown();
+        PlayerPrefs.Flush();
+        Raylib.CloseWindow();
+    }
+}

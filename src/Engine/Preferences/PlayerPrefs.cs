@@ -1,0 +1,38 @@
+namespace SignStrike.Engine;
+
+/// <summary>The player's preferences: one store in the data folder, flushed at quit.</summary>
+public static class PlayerPrefs
+{
+    public const string FileName = "prefs.json";
+    private static PreferencesStore? _store;
+
+    public static PreferencesStore Store
+    {
+        get => _store ??= new PreferencesStore(Path.Combine(DataFolder.Path, FileName));
+        set => _store = value;
+    }
+
+    /// <summary>Forgets the open store so the next access reads the file again (a restart, in tests).</summary>
+    public static void Reset() => _store = null;
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
+    public static void Save() => Store.Save();
+
+    /// <summary>Saves when anything changed since the last save; hosts call it at quit.</summary>
+    public static void Flush()
+    {
+        if (_store is { IsDirty: true })
+        {
+            try { _store.Save(); }
+            catch (IOException e) { Log.Error($"Preferences not saved at quit: {e.Message}"); }
+        }
+    }
+}

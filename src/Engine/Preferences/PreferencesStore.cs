@@ -1,0 +1,114 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace SignStrike.Engine;
+
+/// <summary>
+/// Typed key-value preferences kept in one JSON file. Saves are atomic (temporary file, flush, rename); a file
+/// that cannot be read is moved aside and the store starts empty.
+/// </summary>
+public sealed class PreferencesStore
+{
+    private enum Kind { Int, Float, String }
+
+    private readonly Dictionary<string, (Kind Kind, object Value)> _entries = new(StringComparer.Ordinal);
+
+    public PreferencesStore(string filePath)
+    {
+        FilePath = filePath;
+        Load();
+    }
+
+    public string FilePath { get; }
+    public bool IsDirty { get; private set; }
+
+    /// <summary>Test seam: runs after the temporary file is written and before it replaces the real one.</summary>
+    internal Action? BeforeReplace { get; set; }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? (int)e.Value : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? (float)e.Value : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? (string)e.Value : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, Kind.Int, value);
+    public void SetFloat(string key, float value) => Set(key, Kind.Float, value);
+    public void SetString(string key, string value) => Set(key, Kind.String, value ?? "");
+
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (_entries.Remove(key)) IsDirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        _entries.Clear();
+        IsDirty = true;
+    }
+
+    private void Set(string key, Kind kind, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _entries[key] = (kind, value);
+        IsDirty = true;
+    }
+
+    public void Save()
+    {
+        var entries = new JsonObject();
+        foreach (var (key, (kind, value)) in _entries)
+        {
+            entries[key] = kind switch
+            {
+                Kind.Int => new JsonObject { ["i"] = (int)value },
+                Kind.Float => new JsonObject { ["f"] = (float)value },
+                _ => new JsonObject { ["s"] = (string)value },
+            };
+        }
+        var doc = new JsonObject { ["version"] = 1, ["entries"] = entries };
+        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+        Directory.CreateDirectory(dir);
+        var temp = FilePath + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+            doc.WriteTo(writer);
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+        BeforeReplace?.Invoke();
+        File.Move(temp, FilePath, overwrite: true);
+        IsDirty = false;
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
+                ?? throw new JsonException("top level is not an object");
+            var entries = root["entries"] as JsonObject ?? throw new JsonException("no entries");
+            foreach (var (key, node) in entries)
+            {
+                if (node is not JsonObject e) throw new JsonException($"entry '{key}' is not an object");
+                if (e["i"] is JsonNode i) _entries[key] = (Kind.Int, i.GetValue<int>());
+                else if (e["f"] is JsonNode f) _entries[key] = (Kind.Float, f.GetValue<float>());
+                else if (e["s"] is JsonNode s) _entries[key] = (Kind.String, s.GetValue<string>());
+                else throw new JsonException($"entry '{key}' has no value");
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        {
+            _entries.Clear();
+            var aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+            try { File.Move(FilePath, aside, overwrite: true); } catch (IOException) { }
+            Log.Error($"Preferences file {FilePath} could not be read ({e.Message}); moved to {aside}, starting from defaults.");
+        }
+    }
+}

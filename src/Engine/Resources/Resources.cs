@@ -1,0 +1,113 @@
+namespace SignStrike.Engine;
+
+/// <summary>
+/// Game resources by path: text files under the resource folder beside the program, and assets and templates
+/// registered by code. Paths are relative, use '/', and may not leave the resource root.
+/// </summary>
+public static class Resources
+{
+    private static readonly string[] TextExtensions = [".csv", ".txt", ".json", ".bytes", ""];
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, Func<object>> Factories = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
+    private static string? _root;
+
+    /// <summary>The folder text resources are read from; "Resources" beside the program unless set.</summary>
+    public static string Root
+    {
+        get => _root ?? System.IO.Path.Combine(AppContext.BaseDirectory, "Resources");
+        set => _root = System.IO.Path.GetFullPath(value);
+    }
+
+    /// <summary>Registers a code-built template under a path.</summary>
+    public static void RegisterTemplate(string path, Func<GameObject> builder) =>
+        Register(path, () => new Template(path, builder));
+
+    /// <summary>Registers a code-made asset (sprite atlas, clip, material...) under a path; made on first load.</summary>
+    public static void Register<T>(string path, Func<T> factory) where T : class
+    {
+        var key = Normalize(path) ?? throw new ArgumentException($"Invalid resource path '{path}'.", nameof(path));
+        lock (Gate)
+        {
+            Factories[key] = factory;
+            Cache.Remove(key);
+        }
+    }
+
+    public static bool IsRegistered(string path)
+    {
+        var key = Normalize(path);
+        if (key is null) return false;
+        lock (Gate) return Factories.ContainsKey(key);
+    }
+
+    public static Template? LoadTemplate(string path) => Load<Template>(path);
+
+    public static string? LoadText(string path) => Load<TextAsset>(path)?.Text;
+
+    /// <summary>The asset at a path, or null with a log line when the path is invalid, unknown or of another type.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        var key = Normalize(path);
+        if (key is null)
+        {
+            Log.Error($"Resource path '{path}' refused: it must be relative to the resource root and may not contain '..'.");
+            return null;
+        }
+        object? asset;
+        lock (Gate)
+        {
+            if (!Cache.TryGetValue(key, out asset))
+            {
+                asset = Factories.TryGetValue(key, out var factory) ? factory() : ReadTextFile(key);
+                if (asset is not null) Cache[key] = asset;
+            }
+        }
+        if (asset is null)
+        {
+            Log.Warning($"Resource '{key}' not found.");
+            return null;
+        }
+        if (asset is T typed) return typed;
+        Log.Warning($"Resource '{key}' is a {asset.GetType().Name}, not a {typeof(T).Name}.");
+        return null;
+    }
+
+    private static TextAsset? ReadTextFile(string key)
+    {
+        var root = Root;
+        foreach (var ext in TextExtensions)
+        {
+            var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, key + ext));
+            if (!IsInside(root, full) || !File.Exists(full)) continue;
+            return new TextAsset(key, File.ReadAllText(full));
+        }
+        return null;
+    }
+
+    /// <summary>Forgets every cached asset, so what nothing else holds can be collected; the next load makes it again.</summary>
+    public static AsyncOperation UnloadUnusedAssets()
+    {
+        lock (Gate) Cache.Clear();
+        var op = new AsyncOperation();
+        MainThread.Post(op.Finish);
+        return op;
+    }
+
+    /// <summary>The canonical form of a resource path, or null when it is rooted, empty or climbs out.</summary>
+    public static string? Normalize(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return null;
+        var p = path.Replace('\\', '/');
+        if (p.StartsWith('/') || System.IO.Path.IsPathRooted(p) || p.Contains(':')) return null;
+        var parts = p.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0 || parts.Any(s => s == ".." || s == ".")) return null;
+        return string.Join('/', parts);
+    }
+
+    internal static bool IsInside(string root, string full)
+    {
+        var r = System.IO.Path.GetFullPath(root).TrimEnd(System.IO.Path.DirectorySeparatorChar) + System.IO.Path.DirectorySeparatorChar;
+        return full.StartsWith(r, StringComparison.Ordinal);
+    }
+}

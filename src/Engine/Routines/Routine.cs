@@ -1,0 +1,94 @@
+using System.Collections;
+
+namespace SignStrike.Engine;
+
+/// <summary>
+/// A running routine. Yield null for a frame, <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>,
+/// <see cref="WaitForFixedUpdate"/>, a <see cref="CustomYieldInstruction"/>, an <see cref="AsyncOperation"/>,
+/// another <see cref="Routine"/> or a nested enumerator.
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new();
+    private object? _wait;
+    private float _resumeAt;
+    private int _resumeFrame;
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    public Behaviour Owner { get; }
+    public bool IsDone { get; private set; }
+
+    internal bool WaitsForPhysicsStep => !IsDone && _wait is WaitForFixedUpdate;
+
+    public void Stop()
+    {
+        IsDone = true;
+        _stack.Clear();
+        _wait = null;
+    }
+
+    /// <summary>True when the current wait is over (checked in the routine phase of a frame).</summary>
+    internal bool Ready(GameLoop loop) => _wait switch
+    {
+        null => loop.FrameCount >= _resumeFrame,
+        WaitForSeconds => loop.ScaledTime >= _resumeAt,
+        WaitForSecondsRealtime => loop.UnscaledTime >= _resumeAt,
+        WaitForFixedUpdate => false,
+        CustomYieldInstruction c => !c.KeepWaiting,
+        AsyncOperation op => op.IsDone,
+        Routine r => r.IsDone,
+        _ => true,
+    };
+
+    /// <summary>Runs the routine up to its next wait.</summary>
+    internal void Step(GameLoop loop)
+    {
+        _wait = null;
+        while (!IsDone)
+        {
+            var top = _stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Routine on {Owner.Name} failed: {e}");
+                Stop();
+                return;
+            }
+            if (IsDone) return;
+            if (!more)
+            {
+                _stack.Pop();
+                if (_stack.Count == 0) { IsDone = true; return; }
+                continue;
+            }
+            var current = top.Current;
+            switch (current)
+            {
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                case null:
+                    _resumeFrame = loop.FrameCount + 1;
+                    break;
+                case WaitForSeconds s:
+                    _resumeAt = loop.ScaledTime + s.Seconds;
+                    break;
+                case WaitForSecondsRealtime s:
+                    _resumeAt = loop.UnscaledTime + s.Seconds;
+                    break;
+            }
+            _wait = current;
+            if (current is CustomYieldInstruction c && !c.KeepWaiting) { _wait = null; _resumeFrame = loop.FrameCount + 1; }
+            return;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace SignStrike.Engine;
+
+/// <summary>
+/// Where the player's files live: $SIGNSTRIKE_DATA_DIR when set, else $XDG_DATA_HOME/SignStrike,
+/// else ~/.local/share/SignStrike.
+/// </summary>
+public static class DataFolder
+{
+    public const string EnvironmentVariable = "SIGNSTRIKE_DATA_DIR";
+    public const string FolderName = "SignStrike";
+
+    public static string Path
+    {
+        get
+        {
+            var dir = Resolve();
+            Directory.CreateDirectory(dir);
+            return dir;
+        }
+    }
+
+    private static string Resolve()
+    {
+        var overridden = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(overridden)) return System.IO.Path.GetFullPath(overridden);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, FolderName);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return System.IO.Path.Combine(home, ".local", "share", FolderName);
+    }
+}

@@ -1,0 +1,9 @@
+namespace SignStrike.Engine;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
