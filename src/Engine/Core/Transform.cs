@@ -49,6 +49,10 @@ public class Transform : Component
 
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
+    /// <summary>World to local by position and rotation only (what a camera's view needs).</summary>
+    public Matrix4x4 WorldToLocalMatrixIgnoringScale() =>
+        Matrix4x4.CreateTranslation(-Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Rotation));
+
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);

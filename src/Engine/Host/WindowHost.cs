@@ -23,7 +23,7 @@ public sealed class WindowHost : IDisposable
     public GameLoop Loop { get; }
 
     /// <summary>Background colour of frames that no camera clears.</summary>
-    public Color ClearColor { get; set; } = new(24, 26, 34, 255);
+    public Color ClearColor { get; set; } = Color.FromBytes(24, 26, 34);
 
     /// <summary>
     /// Runs until the window closes or the game quits; with <paramref name="frames"/> it stops after that many
@@ -43,7 +43,7 @@ public sealed class WindowHost : IDisposable
 
             bool last = frames is not null && done + 1 >= frames;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(ClearColor);
+            Raylib.ClearBackground(ClearColor.ToRaylib());
             Loop.Draw();
             if (last && screenshotPath is not null) SaveScreenshot(screenshotPath);
             Raylib.EndDrawing();

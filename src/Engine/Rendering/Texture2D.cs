@@ -1,0 +1,110 @@
+using Raylib_cs;
+
+namespace SignStrike.Engine;
+
+/// <summary>
+/// A picture kept as pixels in memory (row 0 at the bottom, like texture coordinates), uploaded to the GPU
+/// when first drawn and again after <see cref="Apply"/>.
+/// </summary>
+public sealed class Texture2D : Texture
+{
+    private readonly Color[] _pixels;
+    private Raylib_cs.Texture2D _gpu;
+    private bool _uploaded;
+    private bool _dirty = true;
+
+    public Texture2D(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        PixelWidth = width;
+        PixelHeight = height;
+        _pixels = new Color[width * height];
+    }
+
+    private int PixelWidth { get; }
+    private int PixelHeight { get; }
+    public override int Width => PixelWidth;
+    public override int Height => PixelHeight;
+
+    public Color GetPixel(int x, int y) =>
+        (uint)x < (uint)Width && (uint)y < (uint)Height ? _pixels[y * Width + x] : Color.Clear;
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        _pixels[y * Width + x] = c;
+        _dirty = true;
+    }
+
+    public Color[] GetPixels() => (Color[])_pixels.Clone();
+
+    public void SetPixels(Color[] pixels)
+    {
+        if (pixels.Length != _pixels.Length) throw new ArgumentException("Pixel count does not match the texture size.", nameof(pixels));
+        Array.Copy(pixels, _pixels, pixels.Length);
+        _dirty = true;
+    }
+
+    public void Fill(Color c)
+    {
+        Array.Fill(_pixels, c);
+        _dirty = true;
+    }
+
+    /// <summary>Marks the pixels as changed so the next draw uploads them.</summary>
+    public void Apply() => _dirty = true;
+
+    /// <summary>Bilinear sample at texture coordinates u, v in 0..1 (clamped).</summary>
+    public Color SampleBilinear(float u, float v)
+    {
+        float x = Math.Clamp(u, 0f, 1f) * (Width - 1);
+        float y = Math.Clamp(v, 0f, 1f) * (Height - 1);
+        int x0 = (int)x, y0 = (int)y;
+        int x1 = Math.Min(x0 + 1, Width - 1), y1 = Math.Min(y0 + 1, Height - 1);
+        float fx = x - x0, fy = y - y0;
+        var bottom = Color.LerpUnclamped(GetPixel(x0, y0), GetPixel(x1, y0), fx);
+        var top = Color.LerpUnclamped(GetPixel(x0, y1), GetPixel(x1, y1), fx);
+        return Color.LerpUnclamped(bottom, top, fy);
+    }
+
+    internal override unsafe Raylib_cs.Texture2D GpuTexture
+    {
+        get
+        {
+            if (_uploaded && !_dirty) return _gpu;
+            var bytes = new byte[Width * Height * 4];
+            // GPU rows go top first; ours go bottom first.
+            for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                var c = _pixels[y * Width + x];
+                int i = ((Height - 1 - y) * Width + x) * 4;
+                bytes[i] = c.R8; bytes[i + 1] = c.G8; bytes[i + 2] = c.B8; bytes[i + 3] = c.A8;
+            }
+            fixed (byte* p = bytes)
+            {
+                if (!_uploaded)
+                {
+                    var image = new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    _gpu = Raylib.LoadTextureFromImage(image);
+                    Raylib.SetTextureFilter(_gpu, TextureFilter.Bilinear);
+                    _uploaded = true;
+                }
+                else
+                {
+                    Raylib.UpdateTexture(_gpu, p);
+                }
+            }
+            Raylib.SetTextureWrap(_gpu, Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            _dirty = false;
+            return _gpu;
+        }
+    }
+
+    public override void Dispose()
+    {
+        if (_uploaded && Raylib.IsWindowReady()) Raylib.UnloadTexture(_gpu);
+        _uploaded = false;
+        _dirty = true;
+    }
+}
