@@ -14,9 +14,6 @@ internal sealed class CameraRigSystem : IFrameService
     private readonly List<CameraImpulse> _impulses = new();
     private long _enableCounter;
 
-    public IReadOnlyList<VirtualCamera> Cameras => _cameras;
-    public IReadOnlyList<CameraImpulse> Impulses => _impulses;
-
     /// <summary>Registers a camera and returns its enable order (later enables win priority ties).</summary>
     public long Add(VirtualCamera camera)
     {

@@ -13,6 +13,8 @@ public sealed class Rigidbody : Behaviour
     private const float BounceThreshold = 1f;
     private const float PenetrationSlop = 0.005f;
     private const int SolverIterations = 8;
+    // Per second, while touching: without it balls and capsules would roll on for ever.
+    private const float RollingDrag = 2f;
 
     private float _mass = 1f;
     private bool _isKinematic;
@@ -224,6 +226,8 @@ public sealed class Rigidbody : Behaviour
                 c.FrictionImpulse = friction;
             }
         }
+
+        _angularVelocity /= 1f + RollingDrag * dt;
 
         var push = Vector3.Zero;
         foreach (var c in contacts)

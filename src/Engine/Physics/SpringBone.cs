@@ -50,9 +50,6 @@ public sealed class SpringBone : Behaviour
     /// <summary>The shapes the chain stays out of; add and remove at any time.</summary>
     public List<SpringBoneCollider> Colliders { get; } = new();
 
-    /// <summary>The bones of the chain, root first, each after its parent.</summary>
-    public IEnumerable<Transform> Bones => EnsureParticles().Select(p => p.Bone);
-
     protected override void OnEnable()
     {
         GameLoop.Current.Service<SpringBoneSystem>().Add(this);

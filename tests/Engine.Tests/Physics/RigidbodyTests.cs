@@ -116,6 +116,41 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void A_blown_up_ragdoll_flies_apart_and_its_parts_come_to_rest_on_the_land()
+    {
+        Ground("slab");
+        var hips = Body("box", new Vector3(0, 1, 0));
+        var chest = Body("box", new Vector3(0, 2, 0));
+        chest.Transform.SetParent(hips.Transform);
+        var head = Body("sphere", new Vector3(0, 3, 0));
+        head.Transform.SetParent(chest.Transform);
+        var arm = Body("capsule", new Vector3(1.5f, 2, 0));
+        arm.Transform.SetParent(chest.Transform);
+        var parts = new[] { hips, chest, head, arm };
+        foreach (var p in parts) p.IsKinematic = true;
+        _host.RunFrames(5);
+        Assert.All(parts, p => Assert.True(p.Transform.Position.Y >= 1f));
+
+        var blast = new Vector3(-0.5f, 1.5f, 0.3f);
+        foreach (var p in parts)
+        {
+            p.IsKinematic = false;
+            p.AddExplosionForce(8f, blast, 4f, 0.7f, ForceMode.Impulse);
+        }
+        _host.RunFor(0.3f);
+        Assert.True(arm.Transform.Position.X > 2f, $"arm at {arm.Transform.Position}");
+        Assert.True(head.Transform.Position.Y > 3f, $"head at {head.Transform.Position}");
+
+        Assert.True(_host.RunUntil(() => parts.All(p => p.IsSleeping), 1200),
+            string.Join(", ", parts.Select(p => $"{p.Name} {p.Transform.Position} v {p.Velocity}")));
+        foreach (var p in parts)
+        {
+            float lowest = p.GetComponent<Collider>()!.Bounds.Min.Y;
+            Assert.InRange(lowest, -0.05f, 0.05f);
+        }
+    }
+
+    [Fact]
     public void Impulses_add_up_and_forces_act_over_steps_by_mode()
     {
         Engine.Physics.Gravity = Vector3.Zero;
