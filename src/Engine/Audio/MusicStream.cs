@@ -22,13 +22,19 @@ public sealed class MusicStream : Behaviour
 
     /// <summary>
     /// Starts a clip looping and fades it in from silence to the volume. Asking for the clip that already plays
-    /// changes nothing and returns false.
+    /// changes nothing and returns false, unless it is fading out to stop.
     /// </summary>
     public bool Play(AudioClip clip, float volume = 1f, float fadeSeconds = 0f)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var source = Source;
-        if (source.IsPlaying && ReferenceEquals(source.Clip, clip)) return false;
+        if (source.IsPlaying && ReferenceEquals(source.Clip, clip))
+        {
+            if (!(_fading && _stopAfterFade)) return false;
+            // Asked for again while fading out: it stays and comes back up.
+            FadeTo(volume, fadeSeconds);
+            return true;
+        }
         source.Clip = clip;
         source.Loop = true;
         source.Volume = 0f;

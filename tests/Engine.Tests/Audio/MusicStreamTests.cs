@@ -44,9 +44,10 @@ public sealed class MusicStreamTests : IDisposable
     }
 
     [Fact]
-    public void StopFadesOutThenStops()
+    public void StopFadesOutThenStopsUnlessTheSameMusicIsAskedForAgain()
     {
-        _music.Play(Song("theme"), 1f);
+        var theme = Song("theme");
+        _music.Play(theme, 1f);
         _music.Stop(0.5f);
         _host.RunFrames(3);
         Assert.True(_music.IsPlaying);
@@ -55,5 +56,13 @@ public sealed class MusicStreamTests : IDisposable
         _host.RunFrames(3);
         Assert.False(_music.IsPlaying);
         Assert.False(_music.IsFading);
+
+        _music.Play(theme, 1f);
+        _music.Stop(0.5f);
+        _host.RunFrames(2);
+        Assert.True(_music.Play(theme, 1f, 0.2f));
+        _host.RunFrames(5);
+        Assert.True(_music.IsPlaying);
+        Assert.Equal(1f, _music.Source.Volume);
     }
 }
