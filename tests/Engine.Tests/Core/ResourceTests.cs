@@ -1,0 +1,60 @@
+using SignStrike.Engine;
+
+namespace SignStrike.Engine.Tests.Core;
+
+public class ResourceTests
+{
+    [Theory]
+    [InlineData("../secret")]
+    [InlineData("Tables/../../x")]
+    [InlineData("/etc/passwd")]
+    [InlineData("C:/windows/win.ini")]
+    [InlineData("")]
+    [InlineData("Tables/NoSuchTable")]
+    public void Bad_or_unknown_paths_are_refused_with_a_log_line(string path)
+    {
+        using var host = new HeadlessHost();
+        var lines = new List<string>();
+        void Listen(LogLevel level, string msg) { if (level >= LogLevel.Warning) lines.Add(msg); }
+        Log.Written += Listen;
+        try
+        {
+            Assert.Null(Resources.LoadText(path));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+        Assert.Single(lines);
+        Assert.Contains($"'{path}'", lines[0].Replace($"'{Resources.Normalize(path)}'", $"'{path}'"));
+    }
+
+    [Fact]
+    public void Text_files_and_templates_load_by_path()
+    {
+        using var host = new HeadlessHost();
+        var root = Directory.CreateTempSubdirectory("signstrike-res-").FullName;
+        var previous = Resources.Root;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "Tables"));
+            File.WriteAllText(Path.Combine(root, "Tables", "Demo.csv"), "a,1\n");
+            Resources.Root = root;
+            Assert.Equal("a,1\n", Resources.LoadText("Tables/Demo"));
+
+            int built = 0;
+            Resources.RegisterTemplate("Prefabs/Cube", () => { built++; return new GameObject("Cube"); });
+            var template = Resources.LoadTemplate("Prefabs/Cube")!;
+            var a = EngineObject.Instantiate(template);
+            var b = EngineObject.Instantiate(template);
+            Assert.Equal(2, built);
+            Assert.NotSame(a, b);
+            Assert.Null(Resources.Load<TextAsset>("Prefabs/Cube"));
+        }
+        finally
+        {
+            Resources.Root = previous;
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}

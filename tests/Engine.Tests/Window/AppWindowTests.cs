@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace SignStrike.Engine.Tests.Window;
+
+public class AppWindowTests
+{
+    [SkippableFact]
+    public void The_app_opens_a_window_and_draws_a_picture()
+    {
+        using var display = VirtualDisplay.Open();
+        Skip.If(display.Display is null, display.Unavailable);
+
+        var app = AppPath();
+        var shot = Path.Combine(Path.GetTempPath(), $"signstrike-window-{Guid.NewGuid():N}.png");
+        var dataDir = Directory.CreateTempSubdirectory("signstrike-window-data-").FullName;
+        try
+        {
+            var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { app, "--frames", "30", "--screenshot", shot }) psi.ArgumentList.Add(a);
+            psi.Environment["DISPLAY"] = display.Display;
+            psi.Environment["SIGNSTRIKE_DATA_DIR"] = dataDir;
+            psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+            using var process = Process.Start(psi)!;
+            var stderr = process.StandardError.ReadToEndAsync();
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            Assert.True(process.WaitForExit(120_000), "the app did not finish its smoke run within two minutes");
+            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {stderr.Result}{stdout.Result}");
+
+            Assert.True(File.Exists(shot), "no screenshot was written");
+            var image = PngImage.Read(shot);
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            Assert.True(image.DistinctColours() > 2, "the screenshot is (nearly) a single colour");
+        }
+        finally
+        {
+            File.Delete(shot);
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>The program built beside this test assembly's configuration (the project reference builds it first).</summary>
+    private static string AppPath()
+    {
+        var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = testDir.Name;
+        var configuration = testDir.Parent!.Name;
+        var dir = testDir;
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "SignStrike.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var app = Path.Combine(dir.FullName, "src", "App", "bin", configuration, framework, "SignStrike.dll");
+        Assert.True(File.Exists(app), $"the program is not built at {app}");
+        return app;
+    }
+}
