@@ -16,6 +16,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        Loop.Service<AudioSystem>().OpenDevice();
         Screen.Width = width;
         Screen.Height = height;
     }
