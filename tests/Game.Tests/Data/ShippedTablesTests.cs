@@ -103,7 +103,7 @@ public sealed class ShippedTablesTests : IDisposable
             Archives.Guid_Dunvar, Archives.Guid_Shop, Archives.Guid_LvUp, Archives.Guid_Select];
         Assert.All(guides, g => Assert.NotNull(StringTemplate.Tem(g)));
         foreach (var message in MessageTemplate.Lis())
-            Assert.Equal(message.textList.Count, StringTemplate.Lis().Count(s => MessageKeys(message).Contains(s.key)));
+            Assert.Equal(MessageKeys(message).Length, message.textList.Count);
         Assert.DoesNotContain(StringTemplate.Lis(), s => s.text.Length == 0);
     }
 
