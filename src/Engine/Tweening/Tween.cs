@@ -128,7 +128,8 @@ public abstract class Tween
         ApplyAt(Easing.Evaluate(Ease, reversed ? 1f - progress : progress), callbacks && !reversed);
         if (callbacks) UpdateCallback?.Invoke();
 
-        if (done && !_completeFired)
+        // A tween killed by its own update callback ends there, without completing.
+        if (done && !_completeFired && (IsActive || IsNested))
         {
             _completeFired = true;
             if (!IsNested) IsActive = false;
