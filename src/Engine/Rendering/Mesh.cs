@@ -117,7 +117,9 @@ public sealed class Mesh
                 normals[b] += n;
                 normals[c] += n;
             }
-        for (int i = 0; i < normals.Length; i++) normals[i] = MathUtil.SafeNormalize(normals[i]);
+        // A vertex no face uses keeps the normal it had.
+        for (int i = 0; i < normals.Length; i++)
+            normals[i] = normals[i] == Vector3.Zero && i < _normals.Length ? _normals[i] : MathUtil.SafeNormalize(normals[i]);
         _normals = normals;
         Changed();
     }

@@ -23,6 +23,11 @@ internal sealed class MeshGpu : IDisposable
 
     public int Version { get; }
 
+    /// <summary>Frame of the last draw, so copies of meshes nobody draws any more can be let go.</summary>
+    public int LastUsedFrame { get; set; }
+
+    public bool IsDisposed { get; private set; }
+
     /// <summary>The run whose window holds these buffers; a mesh kept across runs is uploaded again.</summary>
     public object Owner { get; }
 
@@ -32,7 +37,7 @@ internal sealed class MeshGpu : IDisposable
     public static MeshGpu For(Mesh mesh, object owner, out MeshGpu? replaced)
     {
         replaced = null;
-        if (mesh.Gpu is { } cached && cached.Version == mesh.Version && cached.Owner == owner) return cached;
+        if (mesh.Gpu is { IsDisposed: false } cached && cached.Version == mesh.Version && cached.Owner == owner) return cached;
         replaced = mesh.Gpu;
         if (replaced is not null && replaced.Owner == owner) replaced.Dispose();
         var made = new MeshGpu(mesh.Version, owner);
@@ -124,6 +129,7 @@ internal sealed class MeshGpu : IDisposable
 
     public void Dispose()
     {
+        IsDisposed = true;
         if (Raylib.IsWindowReady())
             foreach (var p in _parts) Raylib.UnloadMesh(p.Mesh);
         _parts.Clear();

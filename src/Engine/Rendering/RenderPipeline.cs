@@ -13,6 +13,8 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
 {
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
+    /// <summary>GPU copies of meshes left undrawn this many frames are freed (they come back on the next draw).</summary>
+    private const int EvictAfterFrames = 600;
 
     private readonly List<IRenderable> _blended = new();
     private readonly HashSet<MeshGpu> _uploaded = new();
@@ -39,6 +41,19 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
         var cameras = Camera.AllCameras.Where(c => !c.IsDestroyed && c.IsActiveAndEnabled)
             .OrderBy(c => c.Depth).ToArray();
         foreach (var camera in cameras) Render(camera);
+        EvictUnused();
+    }
+
+    private void EvictUnused()
+    {
+        int now = GameLoop.Current.FrameCount;
+        if (now % 60 != 0) return;
+        _uploaded.RemoveWhere(gpu =>
+        {
+            if (now - gpu.LastUsedFrame < EvictAfterFrames) return false;
+            gpu.Dispose();
+            return true;
+        });
     }
 
     /// <summary>Draws one camera now into its target; nothing happens without a window.</summary>
@@ -128,6 +143,7 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
         var gpu = MeshGpu.For(mesh, this, out var replaced);
         if (replaced is not null) _uploaded.Remove(replaced);
         _uploaded.Add(gpu);
+        gpu.LastUsedFrame = GameLoop.Current.FrameCount;
         var bind = mesh.RawBindPoses;
         foreach (var part in gpu.Parts)
         {
