@@ -23,6 +23,8 @@ public static class AnimationBindings
         Register<Graphic>(AnimationProperty.ColorB, (g, v) => g.Color = g.Color with { B = v });
         Register<Graphic>(AnimationProperty.ColorA, (g, v) => g.Color = g.Color with { A = v });
         Register<Image>(AnimationProperty.FillAmount, (i, v) => i.FillAmount = v);
+        // "material._Name" animates a float of the renderer's own material copy.
+        RegisterPrefix<Renderer>(AnimationProperty.MaterialPrefix, (r, name, v) => r.Material?.SetFloat(name, v));
     }
 
     public static void Register<TComponent>(string property, Action<TComponent, float> setter) where TComponent : Component

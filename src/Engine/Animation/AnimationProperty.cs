@@ -23,4 +23,5 @@ public static class AnimationProperty
     public const string ColorB = "color.b";
     public const string ColorA = "color.a";
     public const string FillAmount = "fillAmount";
+    public const string MaterialPrefix = "material.";
 }
