@@ -30,8 +30,11 @@ public sealed class FrameworkTestHost : IDisposable
 
     public List<string> Problems { get; } = new();
 
+    public List<string> Lines { get; } = new();
+
     private void Collect(LogLevel level, string message)
     {
+        Lines.Add(message);
         if (level >= LogLevel.Warning) Problems.Add(message);
     }
 
