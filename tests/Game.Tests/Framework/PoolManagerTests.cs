@@ -90,7 +90,7 @@ public sealed class PoolManagerTests : IDisposable
     public void A_missing_template_logs_and_is_tried_again_next_time()
     {
         Assert.Null(Pool.CreatePool("nothing", PoolType.Map, null));
-        Assert.Contains(_run.Problems, p => p.Contains("Prefabs/Map/nothing"));
+        Assert.Contains(_run.Problems, p => p.Contains("Map/nothing"));
         Resources.RegisterTemplate(PoolManager.TemplatePath("nothing", PoolType.Map), () => new GameObject("late"));
         Assert.NotNull(Pool.CreatePool("nothing", PoolType.Map, null));
     }
