@@ -85,7 +85,7 @@ public sealed class Texture2D : Texture
             {
                 if (!_uploaded)
                 {
-                    var image = new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    var image = new Raylib_cs.Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                     _gpu = Raylib.LoadTextureFromImage(image);
                     Raylib.SetTextureFilter(_gpu, TextureFilter.Bilinear);
                     _uploaded = true;

@@ -1,0 +1,16 @@
+namespace SignStrike.Engine;
+
+/// <summary>The property names that clips bind to. Transform ones are built in; others come from <see cref="AnimationBindings"/>.</summary>
+public static class AnimationProperty
+{
+    public const string LocalPositionX = "localPosition.x";
+    public const string LocalPositionY = "localPosition.y";
+    public const string LocalPositionZ = "localPosition.z";
+    public const string LocalEulerAnglesX = "localEulerAngles.x";
+    public const string LocalEulerAnglesY = "localEulerAngles.y";
+    public const string LocalEulerAnglesZ = "localEulerAngles.z";
+    public const string LocalScaleX = "localScale.x";
+    public const string LocalScaleY = "localScale.y";
+    public const string LocalScaleZ = "localScale.z";
+    public const string FieldOfView = "fieldOfView";
+}

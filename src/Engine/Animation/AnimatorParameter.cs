@@ -1,0 +1,4 @@
+namespace SignStrike.Engine;
+
+/// <summary>A parameter a controller declares, with its starting value (bools and triggers: 0 or 1).</summary>
+public sealed record AnimatorParameter(string Name, AnimatorParameterType Type, float DefaultValue = 0f);

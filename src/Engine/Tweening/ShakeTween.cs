@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace SignStrike.Engine;
+
+/// <summary>
+/// A shake: an offset that jumps between random points around the start and comes back to exactly zero at the end.
+/// Each point turns away from the previous direction by up to <c>randomness</c> degrees; with fade out the points
+/// shrink toward the end. The path is drawn from the run's random source when the shake starts.
+/// </summary>
+public sealed class ShakeTween : Tween
+{
+    private readonly Func<Action<Vector3>> _startup;
+    private readonly Vector3 _strength;
+    private readonly int _vibrato;
+    private readonly float _randomness;
+    private readonly bool _snapping;
+    private readonly bool _fadeOut;
+    private Action<Vector3>? _applyOffset;
+    private Vector3[] _points = Array.Empty<Vector3>();
+
+    /// <param name="startup">Reads the start value and returns what writes start + offset.</param>
+    internal ShakeTween(Func<Action<Vector3>> startup, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
+        : base(duration)
+    {
+        _startup = startup;
+        _strength = strength;
+        _vibrato = Math.Max(1, vibrato);
+        _randomness = Math.Clamp(randomness, 0f, 180f);
+        _snapping = snapping;
+        _fadeOut = fadeOut;
+        Ease = Ease.Linear;
+    }
+
+    protected override void Startup()
+    {
+        _applyOffset = _startup();
+        int count = Math.Max(2, (int)MathF.Round(_vibrato * Duration));
+        _points = new Vector3[count + 1];
+        var direction = RandomDirection();
+        for (int i = 1; i < count; i++)
+        {
+            float size = _fadeOut ? 1f - (i - 1) / (float)(count - 1) : 1f;
+            _points[i] = direction * _strength * size;
+            direction = Turn(-direction);
+        }
+    }
+
+    protected override void ApplyAt(float easedProgress, bool callbacks)
+    {
+        if (_applyOffset is null) return;
+        float along = Math.Clamp(easedProgress, 0f, 1f) * (_points.Length - 1);
+        int segment = Math.Min((int)along, _points.Length - 2);
+        var offset = Vector3.Lerp(_points[segment], _points[segment + 1], along - segment);
+        if (_snapping) offset = new Vector3(MathF.Round(offset.X), MathF.Round(offset.Y), MathF.Round(offset.Z));
+        _applyOffset(offset);
+    }
+
+    private static Vector3 RandomDirection()
+    {
+        float z = GameRandom.Range(-1f, 1f);
+        float angle = GameRandom.Range(0f, 2f * MathF.PI);
+        float r = MathF.Sqrt(Math.Max(0f, 1f - z * z));
+        return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
+    }
+
+    private Vector3 Turn(Vector3 direction)
+    {
+        if (_randomness <= 0f) return direction;
+        var axis = Vector3.Cross(direction, RandomDirection());
+        if (axis.LengthSquared() < 1e-8f) return direction;
+        float degrees = GameRandom.Range(-_randomness, _randomness);
+        var turned = Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathUtil.Deg2Rad));
+        return MathUtil.SafeNormalize(turned);
+    }
+}

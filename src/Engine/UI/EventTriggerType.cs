@@ -1,0 +1,7 @@
+namespace SignStrike.Engine;
+
+public enum EventTriggerType
+{
+    PointerEnter, PointerExit, PointerDown, PointerUp, PointerClick, Drag, Drop, Scroll, UpdateSelected,
+    Select, Deselect, Move, InitializePotentialDrag, BeginDrag, EndDrag, Submit, Cancel,
+}

@@ -1,0 +1,44 @@
+namespace SignStrike.Engine;
+
+/// <summary>Finds the components that answer an event and calls them, one failing handler not stopping the rest.</summary>
+internal static class EventDispatch
+{
+    /// <summary>The object itself or its nearest parent with a live handler of the kind.</summary>
+    public static GameObject? FindHandler<T>(GameObject? start) where T : class, IEventSystemHandler
+    {
+        for (var t = start?.Transform; t is not null; t = t.Parent)
+            if (HasHandler<T>(t.GameObject)) return t.GameObject;
+        return null;
+    }
+
+    private static bool HasHandler<T>(GameObject go) where T : class, IEventSystemHandler
+    {
+        if (!go.IsAlive() || !go.ActiveInHierarchy) return false;
+        foreach (var c in go.GetComponents<T>())
+            if (c is not Behaviour b || b.IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    /// <summary>Calls every live handler of the kind on this object; true when there was one.</summary>
+    public static bool Execute<T>(GameObject? target, Action<T> call) where T : class, IEventSystemHandler
+    {
+        if (!target.IsAlive() || !target.ActiveInHierarchy) return false;
+        bool any = false;
+        foreach (var handler in target.GetComponents<T>())
+        {
+            if (handler is Behaviour b && !b.IsActiveAndEnabled) continue;
+            any = true;
+            try { call(handler); }
+            catch (Exception e) { Log.Error($"{handler.GetType().Name} on '{target.Name}' failed handling {typeof(T).Name}: {e}"); }
+        }
+        return any;
+    }
+
+    /// <summary>Sends the event to the nearest handler at or above the object; returns the object that took it.</summary>
+    public static GameObject? ExecuteHierarchy<T>(GameObject? start, Action<T> call) where T : class, IEventSystemHandler
+    {
+        var target = FindHandler<T>(start);
+        if (target is not null) Execute(target, call);
+        return target;
+    }
+}

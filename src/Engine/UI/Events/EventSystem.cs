@@ -1,0 +1,225 @@
+using System.Numerics;
+
+namespace SignStrike.Engine;
+
+/// <summary>
+/// Routes the one pointer to the widgets at the start of each frame: enter and exit, down, up and click (both to
+/// the pressed widget), drags past a threshold (to the nearest drag handler above the pressed point, which takes
+/// the press away from a button inside a scroll view), drop, wheel scroll, and the selected widget's keys.
+/// </summary>
+public sealed class EventSystem
+{
+    private const float DoubleClickSeconds = 0.3f;
+
+    private readonly UiSystem _ui;
+    private readonly InputState _input;
+    private readonly PointerEventData _pointer;
+    private readonly BaseEventData _baseData;
+    private readonly AxisEventData _axisData;
+    private bool _hasPosition;
+
+    internal EventSystem(UiSystem ui, InputState input)
+    {
+        _ui = ui;
+        _input = input;
+        _pointer = new PointerEventData(this);
+        _baseData = new BaseEventData(this);
+        _axisData = new AxisEventData(this);
+    }
+
+    public static EventSystem Current => GameLoop.Current.Service<UiSystem>().Events;
+
+    /// <summary>Pixels the pointer must travel while pressed before a drag begins.</summary>
+    public int DragThreshold { get; set; } = 10;
+
+    /// <summary>Off: the pointer and keys reach no widget.</summary>
+    public bool Enabled { get; set; } = true;
+
+    public GameObject? CurrentSelectedGameObject { get; private set; }
+
+    /// <summary>The pointer's state as the handlers of the last frame saw it.</summary>
+    public PointerEventData Pointer => _pointer;
+
+    public bool IsPointerOverGameObject() => _pointer.PointerCurrentRaycast.GameObject.IsAlive();
+
+    /// <summary>Every raycast target under a screen point, topmost first, with canvas groups and clipping honoured.</summary>
+    public List<RaycastResult> RaycastAll(Vector2 screenPosition)
+    {
+        var hits = new List<RaycastResult>();
+        var items = _ui.DrawList();
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (!item.Graphic.RaycastTarget || !item.BlocksRaycasts) continue;
+            if (item.Clip is { } clip && !clip.Contains(screenPosition)) continue;
+            if (!item.Graphic.Raycast(screenPosition)) continue;
+            hits.Add(new RaycastResult(item.Graphic.GameObject, item.Graphic, item.Graphic.Canvas, hits.Count, screenPosition));
+        }
+        return hits;
+    }
+
+    public void SetSelectedGameObject(GameObject? selected)
+    {
+        if (!selected.IsAlive()) selected = null;
+        if (selected == CurrentSelectedGameObject) return;
+        var previous = CurrentSelectedGameObject;
+        CurrentSelectedGameObject = selected;
+        _baseData.Reset();
+        EventDispatch.Execute<IDeselectHandler>(previous, h => h.OnDeselect(_baseData));
+        EventDispatch.Execute<ISelectHandler>(selected, h => h.OnSelect(_baseData));
+    }
+
+    internal void Process()
+    {
+        if (!Enabled) return;
+        ForgetDestroyed();
+        var position = _input.PointerPosition;
+        var p = _pointer;
+        p.Reset();
+        p.Delta = _hasPosition ? position - p.Position : Vector2.Zero;
+        p.Position = position;
+        p.ScrollDelta = _input.ScrollDelta;
+        p.Button = PointerButton.Left;
+        _hasPosition = true;
+
+        var hits = RaycastAll(position);
+        p.PointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
+        var over = hits.Count > 0 ? hits[0].GameObject : null;
+
+        HandleEnterExit(over);
+        if (_input.IsButtonDown(0)) Press(over);
+        if (_input.IsButtonHeld(0)) Drag();
+        if (_input.IsButtonUp(0)) Release(over);
+        if (p.IsScrolling()) EventDispatch.ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(p));
+        SendKeysToSelected();
+    }
+
+    private void ForgetDestroyed()
+    {
+        var p = _pointer;
+        if (!p.PointerPress.IsAlive()) p.PointerPress = null;
+        if (!p.PointerDrag.IsAlive()) { p.PointerDrag = null; p.Dragging = false; }
+        if (!p.PointerEnter.IsAlive()) p.PointerEnter = null;
+        p.Hovered.RemoveAll(go => !go.IsAlive());
+        if (!CurrentSelectedGameObject.IsAlive()) CurrentSelectedGameObject = null;
+    }
+
+    private void HandleEnterExit(GameObject? entered)
+    {
+        var p = _pointer;
+        if (entered == p.PointerEnter) return;
+        var common = CommonAncestor(p.PointerEnter, entered);
+        for (var t = p.PointerEnter?.Transform; t is not null && t != common; t = t.Parent)
+        {
+            EventDispatch.Execute<IPointerExitHandler>(t.GameObject, h => h.OnPointerExit(p));
+            p.Hovered.Remove(t.GameObject);
+        }
+        p.PointerEnter = entered;
+        for (var t = entered?.Transform; t is not null && t != common; t = t.Parent)
+        {
+            EventDispatch.Execute<IPointerEnterHandler>(t.GameObject, h => h.OnPointerEnter(p));
+            p.Hovered.Add(t.GameObject);
+        }
+    }
+
+    private static Transform? CommonAncestor(GameObject? a, GameObject? b)
+    {
+        if (a is null || b is null) return null;
+        for (var t = a.Transform; t is not null; t = t.Parent)
+            if (b.Transform.IsChildOf(t)) return t;
+        return null;
+    }
+
+    private void Press(GameObject? over)
+    {
+        var p = _pointer;
+        p.EligibleForClick = true;
+        p.Dragging = false;
+        p.UseDragThreshold = true;
+        p.PressPosition = p.Position;
+        p.PointerPressRaycast = p.PointerCurrentRaycast;
+
+        SetSelectedGameObject(EventDispatch.FindHandler<ISelectHandler>(over));
+
+        var pressed = EventDispatch.ExecuteHierarchy<IPointerDownHandler>(over, h => h.OnPointerDown(p))
+                      ?? EventDispatch.FindHandler<IPointerClickHandler>(over);
+        float now = Time.UnscaledTime;
+        if (pressed is not null && pressed == p.LastPress && now - p.ClickTime < DoubleClickSeconds) p.ClickCount++;
+        else p.ClickCount = 1;
+        p.ClickTime = now;
+
+        p.PointerPress = pressed;
+        p.RawPointerPress = over;
+        p.PointerDrag = EventDispatch.FindHandler<IDragHandler>(over);
+        if (p.PointerDrag is not null)
+            EventDispatch.Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(p));
+    }
+
+    private void Drag()
+    {
+        var p = _pointer;
+        if (p.PointerDrag is null) return;
+        if (!p.Dragging && (!p.UseDragThreshold || Vector2.Distance(p.Position, p.PressPosition) >= DragThreshold))
+        {
+            EventDispatch.Execute<IBeginDragHandler>(p.PointerDrag, h => h.OnBeginDrag(p));
+            p.Dragging = true;
+            if (p.PointerPress is not null && p.PointerPress != p.PointerDrag)
+            {
+                // The drag belongs to something further up (a scroll view): the pressed button lets go unclicked.
+                EventDispatch.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
+                p.EligibleForClick = false;
+                p.PointerPress = null;
+                p.RawPointerPress = null;
+            }
+        }
+        if (p.Dragging && p.IsPointerMoving())
+            EventDispatch.Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(p));
+    }
+
+    private void Release(GameObject? over)
+    {
+        var p = _pointer;
+        var pressed = p.PointerPress;
+        EventDispatch.Execute<IPointerUpHandler>(pressed, h => h.OnPointerUp(p));
+        var clickHandler = EventDispatch.FindHandler<IPointerClickHandler>(over);
+        if (pressed is not null && pressed == clickHandler && p.EligibleForClick)
+            EventDispatch.Execute<IPointerClickHandler>(pressed, h => h.OnPointerClick(p));
+        else if (p.Dragging && p.PointerDrag is not null)
+            EventDispatch.ExecuteHierarchy<IDropHandler>(over, h => h.OnDrop(p));
+        if (p.Dragging && p.PointerDrag is not null)
+            EventDispatch.Execute<IEndDragHandler>(p.PointerDrag, h => h.OnEndDrag(p));
+
+        p.LastPress = pressed;
+        p.EligibleForClick = false;
+        p.PointerPress = null;
+        p.RawPointerPress = null;
+        p.Dragging = false;
+        p.PointerDrag = null;
+    }
+
+    private void SendKeysToSelected()
+    {
+        var selected = CurrentSelectedGameObject;
+        if (selected is null) return;
+        _baseData.Reset();
+        EventDispatch.Execute<IUpdateSelectedHandler>(selected, h => h.OnUpdateSelected(_baseData));
+        if (_input.IsKeyDown(Key.Enter)) EventDispatch.ExecuteHierarchy<ISubmitHandler>(selected, h => h.OnSubmit(_baseData));
+        if (_input.IsKeyDown(Key.Escape)) EventDispatch.ExecuteHierarchy<ICancelHandler>(selected, h => h.OnCancel(_baseData));
+        var move = _input.IsKeyDown(Key.Left) ? MoveDirection.Left
+            : _input.IsKeyDown(Key.Right) ? MoveDirection.Right
+            : _input.IsKeyDown(Key.Up) ? MoveDirection.Up
+            : _input.IsKeyDown(Key.Down) ? MoveDirection.Down
+            : MoveDirection.None;
+        if (move == MoveDirection.None) return;
+        _axisData.Reset();
+        _axisData.MoveDir = move;
+        _axisData.MoveVector = move switch
+        {
+            MoveDirection.Left => -Vector2.UnitX,
+            MoveDirection.Right => Vector2.UnitX,
+            MoveDirection.Up => Vector2.UnitY,
+            _ => -Vector2.UnitY,
+        };
+        EventDispatch.ExecuteHierarchy<IMoveHandler>(selected, h => h.OnMove(_axisData));
+    }
+}

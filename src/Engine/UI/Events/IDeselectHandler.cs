@@ -1,0 +1,7 @@
+namespace SignStrike.Engine;
+
+/// <summary>The widget stopped being the selected one.</summary>
+public interface IDeselectHandler : IEventSystemHandler
+{
+    void OnDeselect(BaseEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace SignStrike.Engine;
+
+/// <summary>A drag was released over the widget.</summary>
+public interface IDropHandler : IEventSystemHandler
+{
+    void OnDrop(PointerEventData eventData);
+}

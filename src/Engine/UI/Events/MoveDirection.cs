@@ -1,0 +1,10 @@
+namespace SignStrike.Engine;
+
+public enum MoveDirection
+{
+    None,
+    Left,
+    Up,
+    Right,
+    Down,
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace SignStrike.Engine;
+
+/// <summary>
+/// A block of text in its rectangle: size in canvas units, nine-way alignment, word wrapping, optional best fit
+/// (shrinks down to <see cref="MinFontSize"/> until it fits) and a rich-text subset with clickable link regions.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private TextLayout? _layout;
+    private (string, int, TextAnchor, bool, bool, int, float, bool, Rect, Color, int) _layoutKey;
+
+    public string Content { get; set; } = "";
+    public int FontSize { get; set; } = 40;
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    /// <summary>Wrap words at the rectangle's width; off lets lines run past it.</summary>
+    public bool Wrap { get; set; } = true;
+    public bool BestFit { get; set; }
+    public int MinFontSize { get; set; } = 10;
+    public float LineSpacing { get; set; } = 1f;
+    public bool RichText { get; set; } = true;
+
+    private FontLibrary Fonts => GameLoop.Current.Service<UiSystem>().Drawer.Fonts;
+
+    internal TextLayout Layout
+    {
+        get
+        {
+            var rect = RectTransform.Rect;
+            var key = (Content, FontSize, Alignment, Wrap, BestFit, MinFontSize, LineSpacing, RichText, rect, Color, Fonts.Version);
+            if (_layout is not null && key == _layoutKey) return _layout;
+            _layoutKey = key;
+            _layout = Build(rect);
+            return _layout;
+        }
+    }
+
+    private TextLayout Build(Rect rect)
+    {
+        var chars = RichTextParser.Parse(Content ?? "", Color, FontSize, RichText);
+        float wrap = Wrap ? rect.Width : float.PositiveInfinity;
+        var layout = TextLayout.Build(chars, rect, Alignment, wrap, LineSpacing, 1f, FontSize, Fonts);
+        if (!BestFit || FontSize <= 0) return layout;
+        for (int size = FontSize - 1; size >= Math.Max(1, MinFontSize) && !Fits(layout, rect); size--)
+            layout = TextLayout.Build(chars, rect, Alignment, wrap, LineSpacing, size / (float)FontSize, FontSize, Fonts);
+        return layout;
+    }
+
+    private bool Fits(TextLayout layout, Rect rect) => layout.Height <= rect.Height + 0.01f && (Wrap || layout.Width <= rect.Width + 0.01f);
+
+    /// <summary>Width of the longest line without wrapping.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var chars = RichTextParser.Parse(Content ?? "", Color, FontSize, RichText);
+            return TextLayout.Build(chars, RectTransform.Rect, Alignment, float.PositiveInfinity, LineSpacing, 1f, FontSize, Fonts).Width;
+        }
+    }
+
+    /// <summary>Height of all lines wrapped at the current width.</summary>
+    public float PreferredHeight => Layout.Height;
+
+    /// <summary>The link regions in local space, one per line a link covers.</summary>
+    public IReadOnlyList<TextLinkRegion> LinkRegions => Layout.Links;
+
+    /// <summary>The id of the link under a screen point, or null.</summary>
+    public string? GetLinkAt(Vector2 screenPoint)
+    {
+        if (!RectTransform.ScreenPointToLocalPoint(screenPoint, out var local)) return null;
+        foreach (var region in Layout.Links)
+            if (region.Rect.Contains(local)) return region.Id;
+        return null;
+    }
+
+    internal override void Draw(UiDrawer drawer, Color multiplier)
+    {
+        var layout = Layout;
+        var m = RectTransform.LocalToWorldMatrix;
+        float scale = RectTransform.LossyScale.Y;
+        foreach (var g in layout.Glyphs)
+        {
+            if (g.Codepoint == ' ') continue;
+            var color = FinalColor(multiplier, g.Color);
+            if (color.A <= 0f) continue;
+            drawer.DrawGlyph(g.Codepoint, Vector3.Transform(new Vector3(g.TopLeft, 0f), m), g.Size * scale, color);
+        }
+    }
+}
