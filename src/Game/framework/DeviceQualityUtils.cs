@@ -1,0 +1,20 @@
+namespace SignStrike.Game;
+
+/// <summary>Classifies the device by its OS version for the start-up quality settings.</summary>
+public static class DeviceQualityUtils
+{
+    public enum QualityType
+    {
+        Best = 0,
+        Middle = 1,
+        Low = 2,
+    }
+
+    public static QualityType GetDeviceQuality()
+    {
+        int version = GameApplication.Instance.GetSystemVersion();
+        if (version >= 29) return QualityType.Best;
+        if (version is >= 25 or -1) return QualityType.Middle;
+        return QualityType.Low;
+    }
+}

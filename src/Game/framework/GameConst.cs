@@ -1,0 +1,21 @@
+namespace SignStrike.Game;
+
+/// <summary>Texts shared by the tables, the saved state and the analytics events.</summary>
+public static class GameConst
+{
+    /// <summary>No text: a table before its text arrives, a cleared slot, an absent event part.</summary>
+    public const string BlankText = "";
+
+    /// <summary>Joins several keys into one table key ("a:b:c").</summary>
+    public const string KeySeparator = ":";
+
+    /// <summary>Joins a type name and an item key in stored keys and analytics event names.</summary>
+    public const string NameSeparator = "_";
+
+    /// <summary>Labels whose object name starts with this take their text from the string table row of that name.</summary>
+    public const string LocalisePrefix = "loc_";
+
+    /// <summary>The scene of the levels, and the scene that fades between scenes.</summary>
+    public const string GameSceneName = "Game";
+    public const string LoadingSceneName = "Loading";
+}

@@ -1,0 +1,175 @@
+using System.Globalization;
+using SignStrike.Engine;
+
+namespace SignStrike.Game;
+
+/// <summary>
+/// The player's progress as the game sees it: chapter and level, the cached table lists, days played, the
+/// first-run gifts and the daily login. State belongs to one engine run; the saved values outlive it.
+/// </summary>
+public sealed class GameManager
+{
+    public const string ChapterKey = "progress.chapter";
+    public const string LevelKey = "progress.level";
+    public const string LoginCountKey = "progress.login_times";
+    public const string LastLoginKey = "progress.last_login";
+    public const string NoLoginDate = "never";
+    public const string DateFormat = "yyyy-MM-dd";
+
+    public const string LoginPrefix = "login";
+    public const string LoginTimesParam = "login_times";
+
+    /// <summary>Source label of the first-run gold.</summary>
+    public const string FirstRunSource = "first_run";
+
+    /// <summary>Source label of gifts: the first-run ninja and signs, and fragments won in fights.</summary>
+    public const string GiftSource = "gift";
+
+    public const int FirstRunGold = 150;
+    public const string StartingNinjaKey = "ninja_kaze";
+    public static readonly string[] StartingHandKeys = ["hand_tiger", "hand_snake", "hand_dog"];
+
+    private static readonly ActionType[] HandSlots = [ActionType.Hand_0, ActionType.Hand_1, ActionType.Hand_2];
+
+    private static GameLoop? stateRun;
+    private static GameManager? instance;
+    private static bool loggedIn;
+    private static List<HandTemplate>? hand;
+    private static List<HandGroupTemplate>? handGroup;
+    private static List<MapTemplate>? mapTemp;
+    private static List<NinjaTemplate>? ninjaTemp;
+
+    public static int LoginTimes { get; set; }
+
+    public static GameManager Inst
+    {
+        get
+        {
+            EnsureRun();
+            if (instance is null)
+            {
+                instance = new GameManager();
+                Init();
+            }
+            return instance;
+        }
+    }
+
+    public static int Chapter => GamePlayerPrefs.GetInt(ChapterKey, 1);
+
+    public static int Level => GamePlayerPrefs.GetInt(LevelKey, 1);
+
+    public static List<HandTemplate> Hand
+    {
+        get
+        {
+            EnsureRun();
+            return hand ??= HandTemplate.Lis();
+        }
+    }
+
+    public static List<HandGroupTemplate> HandGroup
+    {
+        get
+        {
+            EnsureRun();
+            return handGroup ??= HandGroupTemplate.Lis();
+        }
+    }
+
+    public static List<MapTemplate> MapTemp
+    {
+        get
+        {
+            EnsureRun();
+            return mapTemp ??= MapTemplate.Lis();
+        }
+    }
+
+    /// <summary>The playable ninjas, in table order.</summary>
+    public static List<NinjaTemplate> NinjaTemp
+    {
+        get
+        {
+            EnsureRun();
+            return ninjaTemp ??= NinjaTemplate.Lis().Where(n => n.IsPlayer).ToList();
+        }
+    }
+
+    public static bool IsTestFlight() => false;
+
+    public static void Init()
+    {
+        EnsureRun();
+        if (loggedIn) return;
+        loggedIn = true;
+        Login();
+    }
+
+    public static void AddChapter()
+    {
+        GamePlayerPrefs.SetInt(ChapterKey, Chapter + 1);
+        GamePlayerPrefs.Save();
+    }
+
+    public static void AddLevel()
+    {
+        GamePlayerPrefs.SetInt(LevelKey, Level + 1);
+        GamePlayerPrefs.Save();
+    }
+
+    public static void Login()
+    {
+        LoginTimes = PlayerPrefs.GetInt(LoginCountKey, 0);
+        var today = WallClock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
+        if (LoginTimes == 0)
+        {
+            // The first day is counted before the gifts, so every save that holds a gift holds the count too and a
+            // restart can never give the gifts again.
+            LoginTimes = 1;
+            PlayerPrefs.SetInt(LoginCountKey, LoginTimes);
+            PlayerPrefs.SetString(LastLoginKey, today);
+            FirstLogin();
+            PlayerPrefs.Save();
+            SendLogin();
+            return;
+        }
+        if (today == PlayerPrefs.GetString(LastLoginKey, NoLoginDate)) return;
+        LoginTimes += 1;
+        PlayerPrefs.SetInt(LoginCountKey, LoginTimes);
+        PlayerPrefs.SetString(LastLoginKey, today);
+        SendLogin();
+    }
+
+    public static void FirstLogin()
+    {
+        var money = MoneyManager.Instance;
+        money?.GetMoney(MoneyType.Gold);
+        money?.Add(MoneyType.Gold, FirstRunGold, FirstRunSource);
+        GamePlayerPrefs.SetInt(ChapterKey, 1);
+        GamePlayerPrefs.SetInt(LevelKey, 1);
+        Archives.AddArchive(ArchivesType.Ninja, StartingNinjaKey, GiftSource);
+        foreach (var sign in HandTemplate.Lis().Where(h => h.IsDefault))
+            Archives.AddArchive(ArchivesType.Hand, sign.key, GiftSource);
+        for (int i = 0; i < HandSlots.Length; i++)
+            Archives.UseArchiveItem(ArchivesType.Hand, HandSlots[i], StartingHandKeys[i]);
+    }
+
+    private static void SendLogin() =>
+        AnalyseTools.Send(LoginPrefix, GameConst.GameSceneName,
+            new Dictionary<string, object> { [LoginTimesParam] = LoginTimes.ToString(CultureInfo.InvariantCulture) }, true);
+
+    // Progress state belongs to one engine run; a new run (a restart, or the next test) starts it afresh.
+    private static void EnsureRun()
+    {
+        var run = GameLoop.HasCurrent ? GameLoop.Current : null;
+        if (ReferenceEquals(stateRun, run)) return;
+        stateRun = run;
+        instance = null;
+        loggedIn = false;
+        hand = null;
+        handGroup = null;
+        mapTemp = null;
+        ninjaTemp = null;
+    }
+}
