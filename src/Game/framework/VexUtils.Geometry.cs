@@ -127,6 +127,30 @@ public static partial class VexUtils
     }
 
     /// <summary>
+    /// A screen point in the local coordinates of the rectangle of <paramref name="tran"/>'s parent (the canvas's
+    /// rectangle for a widget with no parent rectangle), whether or not the point lies inside it. Canvases are
+    /// drawn over the screen, so no camera takes part.
+    /// </summary>
+    public static Vector2 ScreenPositionToCanvasPoint(RectTransform tran, Vector2 pos, Canvas theCanvas)
+    {
+        var rect = tran.Parent as RectTransform ?? theCanvas.RectTransform;
+        rect.ScreenPointToLocalPoint(pos, out var local);
+        return local;
+    }
+
+    /// <summary>
+    /// Where <paramref name="worldObj"/> appears through the main camera, in the coordinates of
+    /// <paramref name="uiObj"/>'s parent; zero when the scene has no camera.
+    /// </summary>
+    public static Vector2 WorldPointToCanvasPoint(GameObject worldObj, RectTransform uiObj, Canvas theCanvas)
+    {
+        var camera = Camera.Main;
+        if (camera is null) return Vector2.Zero;
+        var screen = camera.WorldToScreenPoint(worldObj.Transform.Position);
+        return ScreenPositionToCanvasPoint(uiObj, new Vector2(screen.X, screen.Y), theCanvas);
+    }
+
+    /// <summary>
     /// <paramref name="pointCount"/> + 3 points on a circle from (0, radius) towards +x; the last three repeat the
     /// first three so the outline closes smoothly.
     /// </summary>

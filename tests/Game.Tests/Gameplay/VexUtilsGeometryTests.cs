@@ -164,4 +164,51 @@ public class VexUtilsGeometryTests
         Near(V(4, -6, 2), c[2]);
         Near(V(6, -6, 2), c[3]);
     }
+
+    /// <summary>A panel of the given size centred on a root canvas, with a widget inside it.</summary>
+    private static (Canvas canvas, RectTransform panel, RectTransform widget) CanvasWithPanel(Vector2 panelOffset)
+    {
+        var canvas = new GameObject("canvas", new RectTransform()).AddComponent<Canvas>();
+        var panel = new RectTransform();
+        _ = new GameObject("panel", panel);
+        panel.SetParent(canvas.Transform, worldPositionStays: false);
+        panel.SizeDelta = new Vector2(400, 300);
+        panel.AnchoredPosition = panelOffset;
+        var widget = new RectTransform();
+        _ = new GameObject("widget", widget);
+        widget.SetParent(panel, worldPositionStays: false);
+        return (canvas, panel, widget);
+    }
+
+    [Fact]
+    public void A_screen_point_lands_in_the_parent_rectangle_in_canvas_units_even_outside_it()
+    {
+        using var host = new HeadlessHost();
+        Screen.SetHeadlessSize(540, 960);   // half the reference resolution: one pixel is two canvas units
+        var (canvas, panel, widget) = CanvasWithPanel(new Vector2(100, 0));
+
+        Near(new Vector2(0, 0), VexUtils.ScreenPositionToCanvasPoint(widget, new Vector2(320, 480), canvas));
+        Near(new Vector2(100, -40), VexUtils.ScreenPositionToCanvasPoint(widget, new Vector2(370, 460), canvas));
+        Near(new Vector2(-640, -960), VexUtils.ScreenPositionToCanvasPoint(widget, Vector2.Zero, canvas));
+        // A widget straight under the canvas converts into the canvas's own rectangle.
+        Near(new Vector2(100, 0), VexUtils.ScreenPositionToCanvasPoint(panel, new Vector2(320, 480), canvas));
+    }
+
+    [Fact]
+    public void A_world_point_goes_through_the_main_camera_into_the_parent_rectangle()
+    {
+        using var host = new HeadlessHost();
+        Screen.SetHeadlessSize(540, 960);
+        var (canvas, _, widget) = CanvasWithPanel(Vector2.Zero);
+        var target = new GameObject("target");
+        target.Transform.Position = new Vector3(1, 2, 10);
+        Assert.Equal(Vector2.Zero, VexUtils.WorldPointToCanvasPoint(target, widget, canvas));
+
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.GameObject.Tag = Camera.MainCameraTag;
+        var screen = camera.WorldToScreenPoint(target.Transform.Position);
+        var expected = (new Vector2(screen.X, screen.Y) - new Vector2(270, 480)) * 2f;
+        Assert.True(expected.X > 0 && expected.Y > 0);
+        Near(expected, VexUtils.WorldPointToCanvasPoint(target, widget, canvas), 1e-2f);
+    }
 }
