@@ -24,9 +24,6 @@ internal sealed class AudioVoice(AudioClip clip, bool loop, float volumeScale)
 
     private AudioVoiceState _beforePause;
 
-    public bool IsActive => State is AudioVoiceState.Delayed or AudioVoiceState.Playing
-        || (State == AudioVoiceState.Paused && _beforePause != AudioVoiceState.Stopped);
-
     public void Start(float delay, IAudioBackend backend)
     {
         Position = 0f;

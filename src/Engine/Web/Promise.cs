@@ -12,20 +12,6 @@ public sealed class Promise<T> : IPromise<T>
 
     public PromiseState State { get; private set; } = PromiseState.Pending;
 
-    public static Promise<T> Resolved(T value)
-    {
-        var p = new Promise<T>();
-        p.Resolve(value);
-        return p;
-    }
-
-    public static Promise<T> Rejected(Exception error)
-    {
-        var p = new Promise<T>();
-        p.Reject(error);
-        return p;
-    }
-
     public IPromise<T> Then(Action<T> onResolved)
     {
         ArgumentNullException.ThrowIfNull(onResolved);
