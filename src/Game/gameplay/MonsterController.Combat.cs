@@ -1,0 +1,261 @@
+using System.Numerics;
+using SignStrike.Engine;
+using Zeph;
+
+namespace SignStrike.Game;
+
+// Combat rules: hits, damage under defence and shield, the two gauges, the skills, death and the nearest opponent.
+public partial class MonsterController
+{
+    public const float HitBonus = 0.3f;
+    public const float ShieldFactor = 0.1f;
+    public const float DefenseFactor = 0.5f;
+    public const int FullGauge = 100;
+    public const int SuperArmorUnits = 2;
+    public const int SkillAttackTimes = 10;
+    public const float ShieldSeconds = 6f;
+    public const float KnockBackDistance = 0.3f;
+    public const float RemoteAttackFreqFactor = 1.2f;
+
+    private bool _knockBackRunning;
+    private Vector3 _knockBackHome;
+
+    private object MaterialTweenKey => (this, FighterConst.MaterialTweenId);
+
+    private void AttackR() => AttackHit(HurtType.t_hurt_l, Shake_AttackRight);
+
+    private void AttackL() => AttackHit(HurtType.t_hurt_r, Shake_AttackLeft);
+
+    // A right-hand blow lands on the facing opponent's left side, and the other way round.
+    private void AttackHit(HurtType hurtType, float shake)
+    {
+        bool landed = false;
+        // A copy: a killing blow takes the opponent out of the list while we walk it.
+        foreach (var enemy in lis_Enemy.ToArray())
+        {
+            if (!enemy.IsAlive() || rangeSensing is null || !rangeSensing.AttactRangeSensing(enemy.Transform)) continue;
+            enemy.Hurt(i_Damage, hurtType, i_AttackTimes);
+            landed = true;
+        }
+        if (!landed) return;
+        SkillProgress = i_SkillProgress + i_SkillFill;
+        CameraShake(shake);
+    }
+
+    /// <summary>One hit on this fighter: damage after bonus, shield and defence, feedback, death, gauges, stagger.</summary>
+    public virtual void Hurt(int damage, HurtType hurtType, int attackTimes)
+    {
+        if (b_die) return;
+        bool skillHit = hurtType == HurtType.t_hurt_skill;
+        damage += (int)(damage * HitBonus);
+        if (b_Shielded) damage = (int)(damage * ShieldFactor);
+        if (b_InDefense)
+        {
+            if (!skillHit) VexUtils.TapticImpact(ZephApplication.TapticImpactType.Light);
+            SoundManager.Instance?.PlayEffect(SoundKeys.HitGuarded);
+            damage = (int)(damage * DefenseFactor);
+        }
+        else
+        {
+            if (!skillHit) VexUtils.TapticImpact(ZephApplication.TapticImpactType.Medium);
+            SoundManager.Instance?.PlayEffect(SoundKeys.Hit);
+        }
+        i_Hp -= Math.Min(i_Hp, damage);
+        ShowDamageNumber(damage);
+        ED_UpdateHp?.Invoke(i_Hp);
+        switch (hurtType)
+        {
+            case HurtType.t_hurt_skill:
+                if (!string.IsNullOrEmpty(str_SkillHurtSoundName)) SoundManager.Instance?.PlayEffect(str_SkillHurtSoundName);
+                VexUtils.TapticImpact(ZephApplication.TapticImpactType.Heavy);
+                break;
+            case HurtType.t_hurt_r:
+                Effect_Hit_R?.Play();
+                break;
+            case HurtType.t_hurt_l:
+                Effect_Hit_L?.Play();
+                break;
+        }
+        if (i_Hp <= 0)
+        {
+            Die(hurtType);
+            return;
+        }
+        SkillProgress = i_SkillProgress + i_SkillFill / 2;
+
+        if (i_SuperArmorGauge >= FullGauge)
+        {
+            b_InSuperArmor = true;
+            i_SuperArmorHits = SuperArmorUnits;
+            i_SuperArmorGauge = 0;
+        }
+        else if (!b_InSuperArmor)
+        {
+            if (b_InDefense) KnockBack();
+            i_SuperArmorGauge += i_SuperArmorFill;
+            if (!b_InSkill && !b_InDefense)
+            {
+                b_InAttack = false;
+                b_InHurt = true;
+                an_Animator?.SetTrigger(hurtType.ToString());
+            }
+            return;
+        }
+        i_SuperArmorHits -= attackTimes;
+        if (i_SuperArmorHits <= 0) b_InSuperArmor = false;
+    }
+
+    // A guarded hit slides the fighter a little away from its opponent and back, in its parent's space.
+    private void KnockBack()
+    {
+        var away = tran_Target.IsAlive() ? Transform.Position - tran_Target.Position : -Transform.Forward;
+        away.Y = 0f;
+        away = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : -Transform.Forward with { Y = 0f };
+        var parent = Transform.Parent;
+        var localAway = parent is null ? away : parent.InverseTransformDirection(away);
+        if (!_knockBackRunning) _knockBackHome = Transform.LocalPosition;
+        _knockBackRunning = true;
+        var home = _knockBackHome;
+        Tweens.Kill(KnockBackKey);
+        Tweens.Sequence()
+            .Append(Transform.LocalMoveTo(home + localAway * KnockBackDistance, 0.01f).SetEase(Ease.OutExpo))
+            .Append(Transform.LocalMoveTo(home, 0.1f).SetEase(Ease.InOutQuart))
+            .AppendCallback(() => _knockBackRunning = false)
+            .SetId(KnockBackKey);
+    }
+
+    private object KnockBackKey => (this, nameof(KnockBack));
+
+    /// <summary>Ends this fighter for good: only the first call acts; listeners hear of it before the body falls.</summary>
+    public virtual void Die(HurtType hurtType)
+    {
+        if (b_die) return;
+        b_die = true;
+        DefenseEnd();
+        ED_OnDie?.Invoke(this);
+        DeathPresentation(hurtType);
+    }
+
+    private void SkillStart()
+    {
+        foreach (var ps in ps_Skills) ps.Play();
+        if (skillType != SkillType.Mesh) return;
+        Tweens.Kill(MaterialTweenKey);
+        Tweens.To(() => f_MaterialValue, v => f_MaterialValue = v, 2f, 0.2f)
+            .SetEase(Ease.Linear).SetId(MaterialTweenKey).OnUpdate(SetShader);
+    }
+
+    private void SkillShot()
+    {
+        switch (skillType)
+        {
+            case SkillType.Shot:
+                foreach (var ps in ps_Skills) ps.Stop(true, true);
+                ShootProjectile();
+                break;
+            case SkillType.Effect:
+                SkillAreaDamage(null);
+                break;
+            case SkillType.Animator:
+                foreach (var ps in ps_Skills) ps.Stop(true, false);
+                SkillAreaDamage(null);
+                break;
+            case SkillType.Time:
+                b_Shielded = true;
+                TimerManager.Instance?.DoTime(ShieldSeconds, EndShield);
+                break;
+            case SkillType.Mesh:
+                SkillAreaDamage(null);
+                Effect_Skill?.Play();
+                Tweens.Kill(MaterialTweenKey);
+                Tweens.To(() => f_MaterialValue, v => f_MaterialValue = v, 0f, 1.5f)
+                    .SetDelay(1f).SetEase(Ease.Linear).SetId(MaterialTweenKey).OnUpdate(SetShader);
+                break;
+        }
+    }
+
+    private void EndShield() => b_Shielded = false;
+
+    private void ShootProjectile()
+    {
+        if (ninjaTemplate is null) return;
+        var name = ninjaTemplate.SkillPrefab;
+        if (ninjaTemplate.IsEvolve)
+            name += FighterConst.EvolveSeparator + Archives.GetArchiveCount(ArchivesType.NinjaEvolve, ninjaTemplate.key, 0);
+        var go = PoolManager.Instance?.CreatePool(name, PoolType.Bullet, null);
+        if (go is null) return;
+        if (tran_SkillStartPoint.IsAlive())
+        {
+            go.Transform.Position = tran_SkillStartPoint.Position;
+            go.Transform.Rotation = tran_SkillStartPoint.Rotation;
+        }
+        var skill = go.GetComponent<Skill>();
+        if (skill is null) return;
+        skill.ED_OnHit += SkillAreaDamage;
+        skill.Sell(tran_Target);
+    }
+
+    private void SkillFeature()
+    {
+        if (f_SkillFeature <= 0f || !b_player) return;
+        var lookAt = tran_SkillLookAt.IsAlive() ? tran_SkillLookAt : tran_SkillStartPoint;
+        if (lookAt is null) return;
+        StartSkillFeature(lookAt, f_SkillFeature);
+    }
+
+    /// <summary>Strikes every opponent inside the skill area; a Shot skill centres a circular area on its landing point.</summary>
+    public void SkillAreaDamage(Transform? point)
+    {
+        bool landed = false;
+        foreach (var enemy in lis_Enemy.ToArray())
+        {
+            if (!enemy.IsAlive() || rangeSensing is null || !rangeSensing.SkillRangeSensing(enemy.Transform, point)) continue;
+            enemy.Hurt(i_SkillDamage, HurtType.t_hurt_skill, SkillAttackTimes);
+            landed = true;
+        }
+        if (!landed) return;
+        if (UsesLongSkillShake()) SkillCameraShakeLong();
+        else CameraShake(Shake_Skill);
+    }
+
+    /// <summary>Subscribes to the opponents' deaths and aims at the nearest.</summary>
+    public void InitEnemyData()
+    {
+        foreach (var enemy in lis_Enemy) enemy.ED_OnDie += OnEnemyDie;
+        SelectNearestEnemy();
+    }
+
+    public void SelectNearestEnemy()
+    {
+        float best = 9999f;
+        foreach (var enemy in lis_Enemy)
+        {
+            if (!enemy.IsAlive()) continue;
+            float d = Vector3.Distance(enemy.Transform.Position, Transform.Position);
+            if (d >= best) continue;
+            best = d;
+            tran_Target = enemy.Transform;
+        }
+    }
+
+    public void OnEnemyDie(MonsterController enemy)
+    {
+        lis_Enemy.Remove(enemy);
+        SelectNearestEnemy();
+    }
+
+    /// <summary>Enemies hit more often while the remote session-length switch is on.</summary>
+    public float GetAttackFreq() =>
+        GameApplication.Instance.bIncreaseSessionLenght ? f_AttackFreq * RemoteAttackFreqFactor : f_AttackFreq;
+
+    /// <summary>Writes the skill value into the second material of every body mesh.</summary>
+    public void SetShader()
+    {
+        foreach (var mesh in skinnedMeshes)
+        {
+            if (!mesh.IsAlive()) continue;
+            var materials = mesh.SharedMaterials;
+            if (materials.Length > 1) materials[1].SetFloat(FighterConst.SkillMaterialProperty, f_MaterialValue);
+        }
+    }
+}

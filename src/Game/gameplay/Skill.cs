@@ -1,0 +1,63 @@
+using System.Numerics;
+using SignStrike.Engine;
+
+namespace SignStrike.Game;
+
+/// <summary>
+/// The projectile of a Shot skill. A short one flies to where its target stood at launch and strikes on arrival;
+/// a long one strikes after <see cref="f_Time"/> and flies on past the target.
+/// </summary>
+public sealed class Skill : Behaviour
+{
+    public const float LingerSeconds = 7f;
+
+    public bool b_Long;
+    public GameObject? go_FlyEffect;
+    public GameObject? go_HitEffect;
+    public ED_Void_T? ED_OnHit;
+    public float f_Speed = 0.2f;
+    public float f_Time = 0.2f;
+    public float f_Long = 20f;
+    public string str_SoundName = GameConst.BlankText;
+    public Transform? tran_Target;
+
+    /// <summary>Launches the projectile at the target; without one it is hidden.</summary>
+    public void Sell(Transform? target)
+    {
+        if (!target.IsAlive())
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        tran_Target = target;
+        go_FlyEffect?.SetActive(true);
+        go_HitEffect?.SetActive(false);
+        if (b_Long)
+        {
+            TimerManager.Instance?.DoTime(f_Time, Strike);
+            var direction = target.Position - Transform.Position;
+            // A projectile already at its target still flies on, the way it faces.
+            direction = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : Transform.Forward;
+            Transform.MoveTo(Transform.Position + direction * f_Long, f_Speed).SetEase(Ease.Linear).OnComplete(Arrive);
+            return;
+        }
+        Transform.MoveTo(target.Position, f_Speed).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            Arrive();
+            Strike();
+        });
+    }
+
+    private void Strike()
+    {
+        if (tran_Target is not null) ED_OnHit?.Invoke(tran_Target);
+    }
+
+    private void Arrive()
+    {
+        if (!string.IsNullOrEmpty(str_SoundName)) SoundManager.Instance?.PlayEffect(str_SoundName);
+        go_FlyEffect?.SetActive(false);
+        go_HitEffect?.SetActive(true);
+        Destroy(GameObject, LingerSeconds);
+    }
+}
