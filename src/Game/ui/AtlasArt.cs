@@ -1,0 +1,92 @@
+using System.Numerics;
+using SignStrike.Engine;
+
+namespace SignStrike.Game;
+
+/// <summary>
+/// The three sprite atlases, drawn in code: general icons and score digits, the twelve hand-sign glyphs (under
+/// their key and their tips and combat icon names), and ninja portraits (coloured placeholders for now).
+/// </summary>
+public static class AtlasArt
+{
+    public const string PanelSprite = "panel";
+    public const string WhiteSprite = "white";
+
+    /// <summary>Pixels per sprite cell.</summary>
+    public const int Cell = 96;
+
+    private static readonly string[] HandSigns =
+        ["hand_rat", "hand_ox", "hand_tiger", "hand_hare", "hand_dragon", "hand_snake", "hand_horse", "hand_ram", "hand_monkey", "hand_bird", "hand_dog", "hand_boar"];
+
+    /// <summary>Which of the four fingers stand up in each sign (bit 0 the index finger), and whether the thumb does.</summary>
+    private static readonly (int Fingers, bool Thumb)[] HandShapes =
+        [(0b0001, true), (0b0011, false), (0b1111, true), (0b0110, true), (0b1001, true), (0b0000, true),
+         (0b0111, false), (0b1000, false), (0b1110, true), (0b0101, false), (0b1100, true), (0b0010, true)];
+
+    private static readonly string[] Portraits =
+        ["ninja_kaze", "ninja_hotaru", "ninja_raiko", "ninja_yuki", "ninja_tetsu", "ninja_ryu",
+         "enemy_bandit", "enemy_ronin", "enemy_kappa", "enemy_monk", "enemy_tengu", "enemy_kitsune", "enemy_shadow",
+         "enemy_samurai", "enemy_oni", "enemy_golem", "boss_oni_king", "boss_shadow_shogun"];
+
+    /// <summary>Segments a..g of each digit, bit 0 = a (top), clockwise, g the middle.</summary>
+    private static readonly int[] DigitSegments = [0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F];
+
+    public static void Register()
+    {
+        Resources.Register(UGUIAtlas.AtlasPath(UGUIAtlas.AtlasType.Game), BuildGame);
+        Resources.Register(UGUIAtlas.AtlasPath(UGUIAtlas.AtlasType.Hand), BuildHand);
+        Resources.Register(UGUIAtlas.AtlasPath(UGUIAtlas.AtlasType.Ninja), BuildNinja);
+    }
+
+    public static IReadOnlyList<string> HandSignNames => HandSigns;
+    public static IReadOnlyList<string> PortraitNames => Portraits;
+
+    public static SpriteAtlas BuildGame()
+    {
+        var painter = new AtlasPainter(8, 3, "Game");
+        for (int d = 0; d < 10; d++) painter.Next(d.ToString(System.Globalization.CultureInfo.InvariantCulture), p => p.Digit(DigitSegments[d], new Color(1f, 0.85f, 0.25f)));
+        painter.Next(WhiteSprite, p => p.Fill(Color.White));
+        painter.Next(PanelSprite, p => p.RoundedRect(2, 2, Cell - 3, Cell - 3, 22, Color.White), border: 28);
+        painter.Next("gold", p => { p.Circle(48, 48, 40, new Color(0.95f, 0.7f, 0.1f)); p.Circle(48, 48, 30, new Color(1f, 0.85f, 0.3f)); });
+        painter.Next("star", p => p.Star(48, 48, 42, 18, new Color(1f, 0.88f, 0.2f)));
+        painter.Next("heart", p => p.Heart(new Color(0.9f, 0.2f, 0.3f)));
+        painter.Next("debris", p => p.Star(48, 48, 40, 24, new Color(0.5f, 0.8f, 1f), points: 4));
+        painter.Next("lock", p => { p.RoundedRect(20, 10, 76, 56, 8, new Color(0.8f, 0.8f, 0.85f)); p.Ring(48, 62, 22, 8, new Color(0.8f, 0.8f, 0.85f)); });
+        painter.Next("video", p => { p.RoundedRect(8, 20, 88, 76, 12, new Color(0.2f, 0.6f, 1f)); p.Triangle(40, 34, 40, 62, 64, 48, Color.White); });
+        painter.Next("sword", p => { p.Line(20, 20, 78, 78, 7, new Color(0.85f, 0.9f, 1f)); p.Line(26, 46, 46, 26, 6, new Color(0.6f, 0.4f, 0.2f)); });
+        painter.Next("shield", p => { p.Circle(48, 50, 38, new Color(0.3f, 0.55f, 0.9f)); p.Circle(48, 50, 22, new Color(0.8f, 0.9f, 1f)); });
+        return painter.Atlas;
+    }
+
+    public static SpriteAtlas BuildHand()
+    {
+        var painter = new AtlasPainter(12, 3, "Hand");
+        for (int i = 0; i < HandSigns.Length; i++)
+        {
+            var colour = Hue(i / (float)HandSigns.Length);
+            var shape = HandShapes[i];
+            foreach (var name in new[] { HandSigns[i], "tips_" + HandSigns[i], "combat_" + HandSigns[i] })
+                painter.Next(name, p => p.Hand(colour, shape.Fingers, shape.Thumb));
+        }
+        return painter.Atlas;
+    }
+
+    public static SpriteAtlas BuildNinja()
+    {
+        var painter = new AtlasPainter(6, 3, "Ninja");
+        for (int i = 0; i < Portraits.Length; i++)
+        {
+            var colour = Hue(i * 0.137f % 1f);
+            painter.Next(Portraits[i], p => p.Portrait(colour, Portraits[i].StartsWith("ninja_", StringComparison.Ordinal)));
+        }
+        return painter.Atlas;
+    }
+
+    private static Color Hue(float h)
+    {
+        float r = Math.Clamp(MathF.Abs(h * 6f - 3f) - 1f, 0f, 1f);
+        float g = Math.Clamp(2f - MathF.Abs(h * 6f - 2f), 0f, 1f);
+        float b = Math.Clamp(2f - MathF.Abs(h * 6f - 4f), 0f, 1f);
+        return new Color(0.25f + 0.65f * r, 0.25f + 0.65f * g, 0.25f + 0.65f * b);
+    }
+}

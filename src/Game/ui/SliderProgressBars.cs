@@ -1,0 +1,102 @@
+using System.Globalization;
+using SignStrike.Engine;
+
+namespace SignStrike.Game;
+
+/// <summary>
+/// A filled bar with an optional number text. Writing <see cref="Value"/> shows a value at once (and stops a
+/// running <see cref="LerpAdd"/>); <see cref="LerpAdd"/> tweens to a value on real time; <see cref="LinerAdd"/>
+/// eases toward a target every frame while <see cref="b_UpdateValue"/> is set.
+/// </summary>
+public sealed class SliderProgressBars : Behaviour
+{
+    public float MaxValue = 1f;
+    /// <summary>Seconds a tweened change across the whole range takes; also the rate of the per-frame ease.</summary>
+    public float TweenSpeed = 3f;
+    public float TweenDelay;
+    public Image? FillRect;
+    public Text? tx_Progress;
+    public string unit = UIConst.ProgressUnit;
+    public FillMethod fillMethod = FillMethod.Horizontal;
+    public bool b_UpdateValue;
+    private float _value = 1f;
+    private float _lerpValue;
+    private float _lerpTarget;
+
+    /// <summary>The shown value, kept within 0..<see cref="MaxValue"/>. Writing it ends a running <see cref="LerpAdd"/>.</summary>
+    public float Value
+    {
+        get => _value;
+        set
+        {
+            Tweens.Kill(this);
+            Show(value);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (FillRect.IsAlive() && FillRect.Type != ImageType.Filled)
+        {
+            FillRect.Type = ImageType.Filled;
+            if (FillRect.FillMethod != fillMethod) FillRect.FillMethod = fillMethod;
+        }
+        if (tx_Progress.IsAlive() && FillRect.IsAlive()) tx_Progress.Content = Percent(FillRect.FillAmount);
+        Show(_value);
+    }
+
+    protected override void Update()
+    {
+        if (!b_UpdateValue || _value == _lerpTarget) return;
+        _lerpValue = MathUtil.Lerp(_lerpValue, _lerpTarget, Math.Clamp(Time.DeltaTime * TweenSpeed, 0f, 1f));
+        Show(_lerpValue);
+    }
+
+    /// <summary>
+    /// Tweens the bar to <paramref name="value"/> over <see cref="TweenSpeed"/> seconds per full range, linear, on
+    /// real time; a new call replaces a running one without its callback. The bar never steps backward against the
+    /// direction of the change. With no range (<see cref="MaxValue"/> 0 or less) the bar is set at once.
+    /// </summary>
+    public void LerpAdd(float value, ED_Void? callback)
+    {
+        Tweens.Kill(this);
+        if (MaxValue <= 0f)
+        {
+            Show(value);
+            callback?.Invoke();
+            return;
+        }
+        float target = value;
+        float seconds = TweenSpeed * Math.Abs(target - _value) / MaxValue;
+        Tweens.To(() => _value, step =>
+            {
+                bool forward = _value < target ? step >= _value : _value > target ? step <= _value : true;
+                if (forward) Show(step);
+            }, target, seconds)
+            .SetEase(Ease.Linear).SetUpdate(true).SetDelay(TweenDelay).SetId(this).SetTarget(this)
+            .OnComplete(() => callback?.Invoke());
+    }
+
+    /// <summary>Starts the per-frame ease toward <paramref name="value"/> (at most <see cref="MaxValue"/>).</summary>
+    public void LinerAdd(float value)
+    {
+        _lerpValue = _value;
+        _lerpTarget = Math.Min(MaxValue, value);
+    }
+
+    private void Show(float value)
+    {
+        _value = MaxValue > 0f ? Math.Clamp(value, 0f, MaxValue) : 0f;
+        if (MaxValue > 1f)
+        {
+            if (FillRect.IsAlive()) FillRect.FillAmount = _value / MaxValue;
+            if (tx_Progress.IsAlive()) tx_Progress.Content = ((int)MathF.Floor(_value)).ToString(CultureInfo.InvariantCulture) + unit;
+            return;
+        }
+        float fill = MaxValue > 0f ? _value : 0f;
+        if (FillRect.IsAlive()) FillRect.FillAmount = fill;
+        if (tx_Progress.IsAlive()) tx_Progress.Content = Percent(FillRect.IsAlive() ? FillRect.FillAmount : Math.Clamp(fill, 0f, 1f));
+    }
+
+    private string Percent(float fill) => ((int)(fill * 100f)).ToString(CultureInfo.InvariantCulture) + unit;
+}

@@ -1,0 +1,14 @@
+using SignStrike.Engine;
+
+namespace SignStrike.Game;
+
+/// <summary>Registers the widget layer's code-built content: the UI root, the tips and the sprite atlases.</summary>
+public static class UIContent
+{
+    public static void Register()
+    {
+        Resources.RegisterTemplate(UIConst.UIRootPath, UIRootTemplate.Build);
+        TipsTemplates.Register();
+        AtlasArt.Register();
+    }
+}
