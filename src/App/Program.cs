@@ -29,11 +29,7 @@ public static class Program
         }
         if (screenshot is not null && frames is null) frames = 30;
 
-        SceneManager.Register(FirstScene, _ =>
-        {
-            var go = new GameObject("Placeholder");
-            go.AddComponent<PlaceholderView>().Caption = "SignStrike - the dojo is being built";
-        });
+        SceneManager.Register(FirstScene, _ => PlaceholderView.BuildScene("SignStrike - the dojo is being built"));
 
         using var host = new WindowHost();
         SceneManager.LoadSceneAsync(FirstScene);

@@ -13,6 +13,18 @@ public static class AnimationBindings
     static AnimationBindings()
     {
         Register<Camera>(AnimationProperty.FieldOfView, (c, v) => c.FieldOfView = v);
+        Register<RectTransform>(AnimationProperty.AnchoredPositionX, (r, v) => r.AnchoredPosition = r.AnchoredPosition with { X = v });
+        Register<RectTransform>(AnimationProperty.AnchoredPositionY, (r, v) => r.AnchoredPosition = r.AnchoredPosition with { Y = v });
+        Register<RectTransform>(AnimationProperty.SizeDeltaX, (r, v) => r.SizeDelta = r.SizeDelta with { X = v });
+        Register<RectTransform>(AnimationProperty.SizeDeltaY, (r, v) => r.SizeDelta = r.SizeDelta with { Y = v });
+        Register<CanvasGroup>(AnimationProperty.Alpha, (g, v) => g.Alpha = v);
+        Register<Graphic>(AnimationProperty.ColorR, (g, v) => g.Color = g.Color with { R = v });
+        Register<Graphic>(AnimationProperty.ColorG, (g, v) => g.Color = g.Color with { G = v });
+        Register<Graphic>(AnimationProperty.ColorB, (g, v) => g.Color = g.Color with { B = v });
+        Register<Graphic>(AnimationProperty.ColorA, (g, v) => g.Color = g.Color with { A = v });
+        Register<Image>(AnimationProperty.FillAmount, (i, v) => i.FillAmount = v);
+        // "material._Name" animates a float of the renderer's own material copy.
+        RegisterPrefix<Renderer>(AnimationProperty.MaterialPrefix, (r, name, v) => r.Material?.SetFloat(name, v));
     }
 
     public static void Register<TComponent>(string property, Action<TComponent, float> setter) where TComponent : Component

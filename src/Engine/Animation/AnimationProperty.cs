@@ -13,4 +13,15 @@ public static class AnimationProperty
     public const string LocalScaleY = "localScale.y";
     public const string LocalScaleZ = "localScale.z";
     public const string FieldOfView = "fieldOfView";
+    public const string AnchoredPositionX = "anchoredPosition.x";
+    public const string AnchoredPositionY = "anchoredPosition.y";
+    public const string SizeDeltaX = "sizeDelta.x";
+    public const string SizeDeltaY = "sizeDelta.y";
+    public const string Alpha = "alpha";
+    public const string ColorR = "color.r";
+    public const string ColorG = "color.g";
+    public const string ColorB = "color.b";
+    public const string ColorA = "color.a";
+    public const string FillAmount = "fillAmount";
+    public const string MaterialPrefix = "material.";
 }

@@ -21,6 +21,8 @@ public sealed class Camera : Behaviour
     public float Depth { get; set; }
     /// <summary>Draw into this texture instead of the screen.</summary>
     public Texture? TargetTexture { get; set; }
+    /// <summary>Layers drawn, one bit per object layer; all by default.</summary>
+    public int CullingMask { get; set; } = -1;
 
     /// <summary>The enabled camera tagged as main (else the first enabled camera), or null.</summary>
     public static Camera? Main
@@ -83,6 +85,9 @@ public sealed class Camera : Behaviour
         var far = ViewportToWorldPoint(new Vector3(viewport, 1f));
         return new Ray(Transform.Position, far - Transform.Position);
     }
+
+    /// <summary>Draws this camera now into its target (a snapshot); does nothing without a window.</summary>
+    public void Render() => RenderPipeline.Current.Render(this);
 
     public Ray ScreenPointToRay(Vector2 screen) => ViewportPointToRay(new Vector2(screen.X / PixelWidth, screen.Y / PixelHeight));
 }

@@ -54,6 +54,39 @@ public sealed class Texture2D : Texture
     /// <summary>Marks the pixels as changed so the next draw uploads them.</summary>
     public void Apply() => _dirty = true;
 
+    /// <summary>
+    /// Copies the <paramref name="source"/> rectangle (pixels, y up) of the active render texture, or of the screen
+    /// when none is active, to (<paramref name="destX"/>, <paramref name="destY"/>) here; then call
+    /// <see cref="Apply"/>. Without a window there is nothing to read and the pixels stay as they are.
+    /// </summary>
+    public unsafe void ReadPixels(Rect source, int destX, int destY)
+    {
+        if (!Raylib.IsWindowReady()) return;
+        var active = RenderTexture.Active;
+        // A target's rows come back bottom first, like ours; the screen's come top first.
+        var image = active is null ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(active.Target.Texture);
+        var colors = Raylib.LoadImageColors(image);
+        try
+        {
+            int w = image.Width, h = image.Height;
+            int x0 = (int)source.X, y0 = (int)source.Y;
+            for (int y = 0; y < (int)source.Height; y++)
+            for (int x = 0; x < (int)source.Width; x++)
+            {
+                int sx = x0 + x, sy = y0 + y;
+                if ((uint)sx >= (uint)w || (uint)sy >= (uint)h) continue;
+                int row = active is null ? h - 1 - sy : sy;
+                var c = colors[row * w + sx];
+                SetPixel(destX + x, destY + y, Color.FromBytes(c.R, c.G, c.B, c.A));
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImageColors(colors);
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>Bilinear sample at texture coordinates u, v in 0..1 (clamped).</summary>
     public Color SampleBilinear(float u, float v)
     {

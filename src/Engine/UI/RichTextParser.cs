@@ -42,12 +42,13 @@ internal static class RichTextParser
         switch (tag)
         {
             case "b": bold++; return true;
-            case "/b": bold = Math.Max(0, bold - 1); return true;
+            case "/b" when bold > 0: bold--; return true;
             // Italics are accepted but drawn upright.
             case "i": case "/i": return true;
-            case "/color": if (colors.Count > 0) colors.Pop(); return true;
-            case "/size": if (sizes.Count > 0) sizes.Pop(); return true;
-            case "/link": if (links.Count > 0) links.Pop(); return true;
+            // An end tag with nothing open is text, like any other unknown tag.
+            case "/color" when colors.Count > 0: colors.Pop(); return true;
+            case "/size" when sizes.Count > 0: sizes.Pop(); return true;
+            case "/link" when links.Count > 0: links.Pop(); return true;
         }
         int eq = tag.IndexOf('=');
         if (eq <= 0) return false;

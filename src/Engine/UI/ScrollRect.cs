@@ -63,7 +63,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
-    protected override void Start() => EnsureClipping();
+    protected override void Awake() => EnsureClipping();
 
     private void EnsureClipping()
     {
@@ -82,7 +82,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     {
         if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled || Content is null) return;
         UpdateBounds();
-        if (!ViewRect.ScreenPointToLocalPoint(eventData.Position, out _pointerStart)) return;
+        // Measured from the press, so the content stays under the finger once the threshold is passed.
+        if (!ViewRect.ScreenPointToLocalPoint(eventData.PressPosition, out _pointerStart)) return;
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
     }

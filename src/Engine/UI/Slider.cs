@@ -50,7 +50,7 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
     {
         float lo = Math.Min(_min, _max), hi = Math.Max(_min, _max);
         float v = Math.Clamp(value, lo, hi);
-        if (_wholeNumbers) v = MathF.Round(v);
+        if (_wholeNumbers) v = MathF.Round(v, MidpointRounding.AwayFromZero);
         if (v == _value) return;
         _value = v;
         ShowValue();

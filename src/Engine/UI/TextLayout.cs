@@ -95,7 +95,7 @@ internal sealed class TextLayout
                     // Carry the unfinished word over; the space it followed ends the old line.
                     var carried = line.Chars.GetRange(breakAt, line.Chars.Count - breakAt);
                     line.Chars.RemoveRange(breakAt, line.Chars.Count - breakAt);
-                    float shift = carried.Count > 0 ? carried[0].X : 0f;
+                    float shift = carried.Count > 0 ? carried[0].X : x;
                     foreach (var (cc, cx, ca) in carried) next.Chars.Add((cc, cx - shift, ca));
                     x -= shift;
                 }

@@ -52,25 +52,33 @@ internal sealed class UiDrawer : IDisposable
         uint id = texture is null ? Rlgl.GetTextureIdDefault() : texture.GpuTexture.Id;
         // Texture2D keeps rows bottom first but uploads them top first; render targets are stored bottom first.
         bool flipV = texture is not null && !texture.FlippedVertically;
+        // Everything goes out as quads, a triangle repeating its last corner, as Raylib's own shapes and glyphs
+        // do: changing the primitive kind inside a batch resets its texture and misaligns its vertices.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
-        int inBatch = 0;
-        foreach (var v in mesh.Vertices)
+        var vertices = mesh.Vertices;
+        for (int i = 0; i + 2 < vertices.Count; i += 3)
         {
-            if (inBatch == 0 && Rlgl.CheckRenderBatchLimit(3))
+            if (Rlgl.CheckRenderBatchLimit(4))
             {
-                Rlgl.End();
+                Rlgl.Begin(DrawMode.Quads);
                 Rlgl.SetTexture(id);
-                Rlgl.Begin(DrawMode.Triangles);
             }
-            var p = ToRaylib(Vector3.Transform(new Vector3(v.Position, 0f), localToWorld));
-            Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
-            Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
-            Rlgl.Vertex2f(p.X, p.Y);
-            inBatch = (inBatch + 1) % 3;
+            Vertex(vertices[i], localToWorld, flipV);
+            Vertex(vertices[i + 1], localToWorld, flipV);
+            Vertex(vertices[i + 2], localToWorld, flipV);
+            Vertex(vertices[i + 2], localToWorld, flipV);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(UiVertex v, Matrix4x4 localToWorld, bool flipV)
+    {
+        var p = ToRaylib(Vector3.Transform(new Vector3(v.Position, 0f), localToWorld));
+        Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
+        Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     /// <summary>One glyph whose em box has its upper-left corner at a world point, at a size in screen pixels.</summary>

@@ -36,6 +36,8 @@ public sealed class TimerManager : LynSingleton<TimerManager>
         }
     }
 
+    private const float DueTolerance = 1e-5f;
+
     private readonly List<TimerHandler> freeHandlers = new();
     private readonly List<TimerHandler> activeHandlers = new();
     private int nextIndex;
@@ -88,7 +90,8 @@ public sealed class TimerManager : LynSingleton<TimerManager>
         for (walkIndex = 0; walkIndex < activeHandlers.Count; walkIndex++)
         {
             var h = activeHandlers[walkIndex];
-            float now = Time.FixedTime;
+            // A hair of tolerance keeps float drift of the clocks from pushing a due call to the next step.
+            float now = Time.FixedTime + DueTolerance;
             if (now < h.time) continue;
             if (!h.repeat) FireOnce(h);
             else FireRepeating(h, now);

@@ -45,22 +45,18 @@ public static class ZephPlayerPrefs
     public static void SetInt(string key, int value) => document[key] = value;
 
     /// <summary>Stored as a floating number even when whole, so it reads back through <see cref="GetFloat(string, float)"/>.</summary>
-    public static void SetFloat(string key, float value) => document[key] = JsonValue.Create((double)value).AsFloating();
+    public static void SetFloat(string key, float value)
+    {
+        var text = JsonValue.Create((double)value).ToJsonString();
+        document[key] = JsonNode.Parse(IsIntegerText(text) ? text + ".0" : text);
+    }
 
     public static void SetString(string key, string value) => document[key] = value;
 
     public static void Clear() => document.Clear();
 
     // Integers and floating numbers are told apart by their JSON text, as they were written.
-    private static bool IsInteger(JsonValue v)
-    {
-        var text = v.ToJsonString();
-        return !text.Contains('.') && !text.Contains('e') && !text.Contains('E');
-    }
+    private static bool IsInteger(JsonValue v) => IsIntegerText(v.ToJsonString());
 
-    private static JsonNode AsFloating(this JsonValue value)
-    {
-        var text = value.ToJsonString();
-        return IsInteger(value) ? JsonNode.Parse(text + ".0")! : value;
-    }
+    private static bool IsIntegerText(string text) => !text.Contains('.') && !text.Contains('e') && !text.Contains('E');
 }

@@ -30,6 +30,9 @@ public sealed class GameApplication : ZephApplication
     {
         instance = this;
         DontDestroyOnLoad(GameObject);
+        // The component sound layer lives on the application object.
+        GameObject.AddComponent<Sound2D>();
+        GameObject.AddComponent<Sound3D>();
     }
 
     /// <summary>One pulse when the player has haptics on; the switch is read from the preferences every time.</summary>

@@ -39,7 +39,7 @@ public class AppWindowTests
     }
 
     /// <summary>The program built beside this test assembly's configuration (the project reference builds it first).</summary>
-    private static string AppPath()
+    internal static string AppPath()
     {
         var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = testDir.Name;

@@ -32,7 +32,7 @@ public class ButtonTests
         scene.Host.PointerUp();
         scene.Host.RunFrames(1);
         Assert.Equal(1f, effect.Transform.LocalScale.X, 3);
-        Assert.Equal(0, scene.CountLog(LogLevel.Debug, UIConst.ButtonClickSound));
+        Assert.Equal(0, SoundManager.EffectSourceCount);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class ButtonTests
         Assert.Equal(1f, effect.Transform.LocalScale.X, 3);
         scene.Host.PointerUp();
         scene.Host.RunFrames(1);
-        Assert.Equal(1, scene.CountLog(LogLevel.Debug, UIConst.ButtonClickSound));
+        Assert.Equal(1, SoundManager.EffectSourceCount);
         scene.Host.RunFor(0.6f);
         Assert.Equal(1f, effect.Transform.LocalScale.X, 3);
     }

@@ -24,7 +24,6 @@ public static class ConfigManager
     public static void Initialize()
     {
         if (initialized) return;
-        initialized = true;
         onLanguageConvert?.Invoke(DefaultLanguage);
         HandGroupTemplate.SetSerializeCsv(LoadText(HandGroupPath));
         HandTemplate.SetSerializeCsv(LoadText(HandPath));
@@ -33,6 +32,8 @@ public static class ConfigManager
         NinjaTemplate.SetSerializeCsv(LoadText(NinjaPath));
         SoundTemplate.SetSerializeCsv(LoadText(SoundPath));
         StringTemplate.SetSerializeCsv(LoadText(StringPath));
+        // Marked only once every table holds its text, so a failed hand-over is tried again on the next lookup.
+        initialized = true;
     }
 
     public static void Reset()

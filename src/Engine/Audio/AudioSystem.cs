@@ -1,0 +1,83 @@
+namespace SignStrike.Engine;
+
+/// <summary>
+/// The audio of one engine run: its sources and listeners and the backend they are heard through. Voices move on
+/// at the start of each frame by real time (audio does not follow the time scale); volumes and pans are worked
+/// out after the late updates, when every object has moved.
+/// </summary>
+internal sealed class AudioSystem : IFrameService, IDisposable
+{
+    private static bool _noDeviceLogged;
+
+    private readonly List<AudioSource> _sources = new();
+    private readonly List<AudioListener> _listeners = new();
+
+    public IAudioBackend Backend { get; private set; } = SilentAudioBackend.Instance;
+
+    public AudioListener? ActiveListener => _listeners.Count > 0 ? _listeners[^1] : null;
+
+    /// <summary>Moves to the sound device; stays silent, with one log line per process, when there is none.</summary>
+    public void OpenDevice()
+    {
+        if (Backend is RaylibAudioBackend) return;
+        var device = RaylibAudioBackend.TryOpen();
+        if (device is null)
+        {
+            if (!_noDeviceLogged) Log.Info("No sound device found; the game runs silent.");
+            _noDeviceLogged = true;
+            return;
+        }
+        UseBackend(device);
+    }
+
+    /// <summary>Swaps the backend; voices already sounding keep their state and are heard on the next start.</summary>
+    internal void UseBackend(IAudioBackend backend)
+    {
+        Backend = backend;
+        ApplyMasterVolume();
+    }
+
+    public void OnPhase(FramePhase phase)
+    {
+        if (phase == FramePhase.Input)
+        {
+            if (AudioListener.Pause) return;
+            float dt = GameLoop.Current.UnscaledDeltaTime;
+            foreach (var s in _sources.ToArray()) s.Advance(dt);
+        }
+        else if (phase == FramePhase.AfterLateUpdate)
+        {
+            foreach (var s in _sources.ToArray()) s.UpdateMix();
+        }
+    }
+
+    public void Add(AudioSource source)
+    {
+        if (!_sources.Contains(source)) _sources.Add(source);
+    }
+
+    public void Remove(AudioSource source) => _sources.Remove(source);
+
+    public void AddListener(AudioListener listener)
+    {
+        _listeners.Remove(listener);
+        _listeners.Add(listener);
+    }
+
+    public void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
+
+    public void ApplyMasterVolume() => Backend.SetMasterVolume(AudioListener.Volume);
+
+    public void ApplyPause()
+    {
+        foreach (var s in _sources) s.ApplyGlobalPause(AudioListener.Pause);
+    }
+
+    public void Dispose()
+    {
+        _sources.Clear();
+        _listeners.Clear();
+        Backend.Dispose();
+        Backend = SilentAudioBackend.Instance;
+    }
+}

@@ -1,0 +1,9 @@
+namespace SignStrike.Engine;
+
+internal enum AudioVoiceState
+{
+    Stopped,
+    Delayed,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace SignStrike.Engine;
+
+/// <summary>
+/// The camera rig of one engine run, after late updates: target groups move to their centres, virtual cameras work
+/// out their placements, then each brain picks, blends and shakes its camera.
+/// </summary>
+internal sealed class CameraRigSystem : IFrameService
+{
+    private readonly List<VirtualCamera> _cameras = new();
+    private readonly List<CameraBrain> _brains = new();
+    private readonly List<TargetGroup> _groups = new();
+    private readonly List<CameraImpulse> _impulses = new();
+    private long _enableCounter;
+
+    /// <summary>Registers a camera and returns its enable order (later enables win priority ties).</summary>
+    public long Add(VirtualCamera camera)
+    {
+        if (!_cameras.Contains(camera)) _cameras.Add(camera);
+        return ++_enableCounter;
+    }
+
+    public void Remove(VirtualCamera camera) => _cameras.Remove(camera);
+    public void Add(CameraBrain brain) { if (!_brains.Contains(brain)) _brains.Add(brain); }
+    public void Remove(CameraBrain brain) => _brains.Remove(brain);
+    public void Add(TargetGroup group) { if (!_groups.Contains(group)) _groups.Add(group); }
+    public void Remove(TargetGroup group) => _groups.Remove(group);
+    public void Add(CameraImpulse impulse) => _impulses.Add(impulse);
+
+    public void OnPhase(FramePhase phase)
+    {
+        if (phase != FramePhase.AfterLateUpdate) return;
+        _impulses.RemoveAll(i => i.IsOver);
+        foreach (var g in _groups.ToArray()) if (g.IsAlive() && g.IsActiveAndEnabled) g.MoveToCenter();
+        foreach (var c in _cameras.ToArray()) if (c.IsAlive() && c.IsActiveAndEnabled) c.UpdateState(Time.DeltaTime);
+        foreach (var b in _brains.ToArray()) if (b.IsAlive() && b.IsActiveAndEnabled) b.UpdateBrain(this);
+    }
+
+    /// <summary>The live camera with the highest priority; the one enabled last among equals.</summary>
+    public VirtualCamera? Best()
+    {
+        VirtualCamera? best = null;
+        foreach (var c in _cameras)
+        {
+            if (!c.IsAlive() || !c.IsActiveAndEnabled) continue;
+            if (best is null || c.Priority > best.Priority || (c.Priority == best.Priority && c.EnableOrder > best.EnableOrder))
+                best = c;
+        }
+        return best;
+    }
+
+    /// <summary>The sum of every running shake now, as a position offset and Euler angles in degrees.</summary>
+    public (Vector3 Position, Vector3 Euler) ShakeNow()
+    {
+        var position = Vector3.Zero;
+        var euler = Vector3.Zero;
+        foreach (var i in _impulses)
+        {
+            var (p, e) = i.Sample();
+            position += p;
+            euler += e;
+        }
+        return (position, euler);
+    }
+}

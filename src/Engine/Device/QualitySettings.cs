@@ -1,0 +1,42 @@
+namespace SignStrike.Engine;
+
+/// <summary>
+/// Three quality levels, low to high. The level scales the particle budget and picks the anti-aliasing samples;
+/// the renderer reads them and listens to <see cref="Changed"/>.
+/// </summary>
+public static class QualitySettings
+{
+    public static readonly IReadOnlyList<string> Names = ["Low", "Medium", "High"];
+    private static readonly float[] ParticleBudgets = [0.4f, 0.7f, 1f];
+    private static readonly int[] AntiAliasingSamples = [0, 2, 4];
+
+    private static int _level = Names.Count - 1;
+
+    /// <summary>Raised with the new level after it changed.</summary>
+    public static event Action<int>? Changed;
+
+    public static int Level
+    {
+        get => _level;
+        set
+        {
+            int level = Math.Clamp(value, 0, Names.Count - 1);
+            if (level != value) Log.Warning($"Quality level {value} does not exist; using {level} ({Names[level]}).");
+            if (level == _level) return;
+            _level = level;
+            Changed?.Invoke(level);
+        }
+    }
+
+    public static string Name => Names[_level];
+
+    /// <summary>Fraction of each particle system's maximum that may be alive.</summary>
+    public static float ParticleBudget => ParticleBudgets[_level];
+
+    /// <summary>Multisample count wanted; Raylib fixes it when the window opens, so a change shows from the next start.</summary>
+    public static int AntiAliasing => AntiAliasingSamples[_level];
+
+    public static int GetQualityLevel() => Level;
+
+    public static void SetQualityLevel(int level) => Level = level;
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SignStrike.Engine;
+
+/// <summary>
+/// The 3D pass of one run: in <see cref="FramePhase.Draw3D"/> every enabled camera draws, by depth, into its target
+/// texture or the screen. Our world is left-handed (+Z forward) and OpenGL's eye space looks down -Z, so the view
+/// flips Z; that keeps +X on the right of the screen, and our clockwise front faces reach GL as clockwise on screen,
+/// so the pass culls GL's "front" (counter-clockwise) faces instead of its back ones.
+/// </summary>
+internal sealed class RenderPipeline : IFrameService, IDisposable
+{
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+    /// <summary>GPU copies of meshes left undrawn this many frames are freed (they come back on the next draw).</summary>
+    private const int EvictAfterFrames = 600;
+
+    private readonly List<IRenderable> _blended = new();
+    private readonly HashSet<MeshGpu> _uploaded = new();
+    private readonly List<(Vector3 From, Vector3 To, Color Color)> _gizmoLines = new();
+    private MeshShader? _shader;
+    private Texture2D? _softParticle;
+    private bool _warnedTarget;
+
+    public static RenderPipeline Current => GameLoop.Current.Service<RenderPipeline>();
+
+    public List<IRenderable> Renderables { get; } = new();
+    public List<Light> Lights { get; } = new();
+
+    /// <summary>A white disc that fades to clear at its rim: the default particle sprite.</summary>
+    public Texture2D SoftParticleTexture => _softParticle ??= MakeSoftDisc(64);
+
+    public void AddGizmoLine(Vector3 from, Vector3 to, Color color) => _gizmoLines.Add((from, to, color));
+
+    public void OnPhase(FramePhase phase)
+    {
+        // Gizmos are asked for during the frame's updates and drawn in its 3D pass.
+        if (phase == FramePhase.Input) _gizmoLines.Clear();
+        if (phase != FramePhase.Draw3D) return;
+        var cameras = Camera.AllCameras.Where(c => !c.IsDestroyed && c.IsActiveAndEnabled)
+            .OrderBy(c => c.Depth).ToArray();
+        foreach (var camera in cameras) Render(camera);
+        EvictUnused();
+    }
+
+    private void EvictUnused()
+    {
+        int now = GameLoop.Current.FrameCount;
+        if (now % 60 != 0) return;
+        _uploaded.RemoveWhere(gpu =>
+        {
+            if (now - gpu.LastUsedFrame < EvictAfterFrames) return false;
+            gpu.Dispose();
+            return true;
+        });
+    }
+
+    /// <summary>Draws one camera now into its target; nothing happens without a window.</summary>
+    public void Render(Camera camera)
+    {
+        if (!Raylib.IsWindowReady()) return;
+        RenderTexture? target = null;
+        if (camera.TargetTexture is not null)
+        {
+            target = camera.TargetTexture as RenderTexture;
+            if (target is null)
+            {
+                if (!_warnedTarget) Log.Warning($"Camera '{camera.Name}' targets a texture that is not a render texture; not drawn.");
+                _warnedTarget = true;
+                return;
+            }
+            Raylib.BeginTextureMode(target.Target);
+        }
+        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(ToRaylib(ProjectionMatrix(camera)));
+        Rlgl.SetMatrixModelView(ToRaylib(ViewMatrix(camera)));
+        Rlgl.SetCullFace(CullFaceFront);
+
+        var context = new RenderContext(this, camera);
+        Shader.SetFrame(context, BrightestLight());
+        foreach (var r in Renderables.ToArray())
+            if (r.IsVisibleTo(camera) && r.DrawsInPass(false)) r.Draw(context, false);
+
+        _blended.Clear();
+        foreach (var r in Renderables)
+            if (r.IsVisibleTo(camera) && r.DrawsInPass(true)) _blended.Add(r);
+        if (_blended.Count > 0)
+        {
+            _blended.Sort((a, b) => Depth(context, b.SortPoint).CompareTo(Depth(context, a.SortPoint)));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var r in _blended) r.Draw(context, true);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        DrawGizmos();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFaceBack);
+        Raylib.EndMode3D();
+        if (target is not null) Raylib.EndTextureMode();
+    }
+
+    /// <summary>Row-vector world-to-GL-eye matrix: our camera space with Z flipped.</summary>
+    public static Matrix4x4 ViewMatrix(Camera camera) => camera.WorldToCameraMatrix * Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    /// <summary>Row-vector OpenGL perspective (clip depth -1..1) from the vertical field of view.</summary>
+    public static Matrix4x4 ProjectionMatrix(Camera camera)
+    {
+        float n = Math.Max(1e-4f, camera.NearClip);
+        float f = Math.Max(n + 1e-3f, camera.FarClip);
+        float t = 1f / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        return new Matrix4x4(
+            t / camera.Aspect, 0, 0, 0,
+            0, t, 0, 0,
+            0, 0, (f + n) / (n - f), -1,
+            0, 0, 2f * f * n / (n - f), 0);
+    }
+
+    /// <summary>Raylib's matrices are column-vector; ours are row-vector.</summary>
+    public static Matrix4x4 ToRaylib(Matrix4x4 m) => Matrix4x4.Transpose(m);
+
+    private static float Depth(RenderContext c, Vector3 p) => Vector3.Dot(p - c.Position, c.Forward);
+
+    private MeshShader Shader => _shader ??= new MeshShader();
+
+    private Light? BrightestLight()
+    {
+        Light? best = null;
+        foreach (var l in Lights)
+            if (l.IsActiveAndEnabled && (best is null || l.Intensity > best.Intensity)) best = l;
+        return best;
+    }
+
+    /// <summary>
+    /// Draws the submeshes of a mesh whose material belongs to this pass. A skinned part follows its bone
+    /// (bind pose, then the bone's world matrix); everything else uses <paramref name="meshToWorld"/>.
+    /// </summary>
+    public void DrawMesh(Mesh mesh, Renderer renderer, Matrix4x4 meshToWorld, IReadOnlyList<Transform?>? bones, bool transparent)
+    {
+        var gpu = MeshGpu.For(mesh, this, out var replaced);
+        if (replaced is not null) _uploaded.Remove(replaced);
+        _uploaded.Add(gpu);
+        gpu.LastUsedFrame = GameLoop.Current.FrameCount;
+        var bind = mesh.RawBindPoses;
+        foreach (var part in gpu.Parts)
+        {
+            var material = renderer.MaterialForSubMesh(part.SubMesh);
+            if (material is null || material.IsTransparent != transparent) continue;
+            var model = meshToWorld;
+            if (part.Bone >= 0 && bones is not null && part.Bone < bones.Count && part.Bone < bind.Length
+                && bones[part.Bone] is { } bone && bone.IsAlive())
+                model = bind[part.Bone] * bone.LocalToWorldMatrix;
+            Shader.Draw(part.Mesh, material, model);
+        }
+    }
+
+    /// <summary>Starts camera-facing quads or strips: no culling, the given blend, one texture.</summary>
+    public uint BeginImmediate(Texture? texture, BlendMode blend)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(blend);
+        return texture is null ? Rlgl.GetTextureIdDefault() : texture.GpuTexture.Id;
+    }
+
+    public static void Quad(uint texture, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Color c0, Color c1, Color c2, Color c3)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Vertex(p0, c0, 0f, 0f);
+        Vertex(p1, c1, 0f, 1f);
+        Vertex(p2, c2, 1f, 1f);
+        Vertex(p3, c3, 1f, 0f);
+        Rlgl.End();
+    }
+
+    private static void Vertex(Vector3 p, Color c, float u, float v)
+    {
+        Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void EndImmediate()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawGizmos()
+    {
+        if (_gizmoLines.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        foreach (var (from, to, color) in _gizmoLines) Raylib.DrawLine3D(from, to, color.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+    }
+
+    private static Texture2D MakeSoftDisc(int size)
+    {
+        var tex = new Texture2D(size, size) { Name = "SoftParticle" };
+        float half = (size - 1) * 0.5f;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float d = MathF.Sqrt((x - half) * (x - half) + (y - half) * (y - half)) / half;
+            float a = Math.Clamp(1f - d, 0f, 1f);
+            tex.SetPixel(x, y, new Color(1f, 1f, 1f, a * a * (3f - 2f * a)));
+        }
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _uploaded) gpu.Dispose();
+        _uploaded.Clear();
+        _softParticle?.Dispose();
+        _shader?.Dispose();
+        Renderables.Clear();
+        Lights.Clear();
+    }
+}

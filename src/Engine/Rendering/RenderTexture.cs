@@ -1,0 +1,93 @@
+using Raylib_cs;
+
+namespace SignStrike.Engine;
+
+/// <summary>
+/// A texture that cameras draw into. The GPU target is made on first use; like every OpenGL target its rows are
+/// stored bottom first, so drawing it as a picture flips it (<see cref="Texture.FlippedVertically"/>).
+/// </summary>
+public sealed class RenderTexture : Texture
+{
+    private static readonly List<RenderTexture> FreeTemporaries = new();
+
+    private RenderTexture2D _target;
+    private bool _created;
+
+    public RenderTexture(int width, int height, int depth = 24)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A render texture needs a positive size.");
+        TargetWidth = width;
+        TargetHeight = height;
+        Depth = depth;
+    }
+
+    private int TargetWidth { get; }
+    private int TargetHeight { get; }
+    public override int Width => TargetWidth;
+    public override int Height => TargetHeight;
+
+    /// <summary>Bits of depth buffer asked for; Raylib's targets always carry one.</summary>
+    public int Depth { get; }
+
+    public bool IsCreated => _created;
+
+    /// <summary>The target that <see cref="Texture2D.ReadPixels"/> reads; null reads the screen.</summary>
+    public static RenderTexture? Active { get; set; }
+
+    /// <summary>A target of this size from the pool of released ones, or a new one.</summary>
+    public static RenderTexture GetTemporary(int width, int height, int depth = 24)
+    {
+        int i = FreeTemporaries.FindIndex(t => t.Width == width && t.Height == height && t.Depth == depth);
+        if (i < 0) return new RenderTexture(width, height, depth) { Name = "Temporary" };
+        var found = FreeTemporaries[i];
+        FreeTemporaries.RemoveAt(i);
+        return found;
+    }
+
+    public static void ReleaseTemporary(RenderTexture? texture)
+    {
+        if (texture is null || FreeTemporaries.Contains(texture)) return;
+        if (Active == texture) Active = null;
+        FreeTemporaries.Add(texture);
+    }
+
+    /// <summary>Makes the GPU target now (drawing makes it anyway); false without a window.</summary>
+    public bool Create()
+    {
+        if (_created) return true;
+        if (!Raylib.IsWindowReady()) return false;
+        _target = Raylib.LoadRenderTexture(Width, Height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _created = true;
+        return true;
+    }
+
+    public void Release()
+    {
+        if (_created && Raylib.IsWindowReady()) Raylib.UnloadRenderTexture(_target);
+        _created = false;
+    }
+
+    internal RenderTexture2D Target
+    {
+        get
+        {
+            Create();
+            return _target;
+        }
+    }
+
+    internal override Raylib_cs.Texture2D GpuTexture
+    {
+        get
+        {
+            var t = Target.Texture;
+            Raylib.SetTextureWrap(t, Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            return t;
+        }
+    }
+
+    internal override bool FlippedVertically => true;
+
+    public override void Dispose() => Release();
+}

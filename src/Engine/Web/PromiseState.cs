@@ -1,0 +1,8 @@
+namespace SignStrike.Engine;
+
+public enum PromiseState
+{
+    Pending,
+    Resolved,
+    Rejected,
+}

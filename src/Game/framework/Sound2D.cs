@@ -1,0 +1,145 @@
+using SignStrike.Engine;
+
+namespace SignStrike.Game;
+
+/// <summary>
+/// The application object's flat sound layer: effects by clip path on reusable sources, tracked by id, and music.
+/// Its mute switches are the shared ones of <see cref="SoundMuteSwitches"/>.
+/// </summary>
+public sealed class Sound2D : Behaviour
+{
+    private sealed class RunState
+    {
+        public Sound2D? _instance;
+        public AudioSource? _backgroundSource;
+        public string _backgroundName = PoolManager.ResourceBase;
+        public readonly Dictionary<int, AudioSource> _effectDic = new();
+        public readonly List<AudioSource> _effectSources = new();
+        public int _effectId;
+    }
+
+    private readonly List<int> _finishedIds = new();
+
+    private static RunState S => GameLoop.Current.Service<RunState>();
+
+    // The application object adds this layer when it is made.
+    private static Sound2D Host => S._instance.IsAlive() ? S._instance : GameApplication.Instance.GetComponent<Sound2D>()!;
+
+    public static bool IsSoundEffectMute
+    {
+        get => SoundMuteSwitches.IsEffectsMute;
+        set => SoundMuteSwitches.IsEffectsMute = value;
+    }
+
+    public static bool IsBackgroundMute
+    {
+        get => SoundMuteSwitches.IsMusicMute;
+        set => SoundMuteSwitches.IsMusicMute = value;
+    }
+
+    public static int PlayEffect(string clipResName) => PlayEffect(clipResName, false, 0f, 1f);
+
+    public static int PlayEffect(string clipResName, float delay) => PlayEffect(clipResName, false, delay, 1f);
+
+    /// <summary>Plays the clip on a free source of the layer and returns the id it is tracked under.</summary>
+    public static int PlayEffect(string clipResName, bool isLoop, float delay, float volume)
+    {
+        var s = S;
+        int id = ++s._effectId;
+        var host = Host;
+        s._effectSources.RemoveAll(source => !source.IsAlive());
+        var free = s._effectSources.FirstOrDefault(source => !source.IsPlaying);
+        if (free is null)
+        {
+            free = host.GameObject.AddComponent<AudioSource>();
+            s._effectSources.Add(free);
+        }
+        s._effectDic[id] = free;
+        free.Clip = AudioClip.FromResources(clipResName);
+        free.Loop = isLoop;
+        free.Mute = IsSoundEffectMute;
+        free.Volume = volume;
+        free.PlayOnAwake = false;
+        if (delay > 0f) free.PlayDelayed(delay);
+        else free.Play();
+        return id;
+    }
+
+    public static void PlayBackground(string clipResName, float volume, float fadeInDuration)
+    {
+        var s = S;
+        if (!s._backgroundSource.IsAlive()) s._backgroundSource = Host.GameObject.AddComponent<AudioSource>();
+        var source = s._backgroundSource;
+        if (source.IsPlaying && s._backgroundName == clipResName) return;
+        s._backgroundName = clipResName;
+        source.Clip = AudioClip.FromResources(clipResName);
+        source.Loop = true;
+        source.Mute = IsBackgroundMute;
+        source.Volume = 0f;
+        source.KillTweens();
+        Tweens.To(() => source.Volume, v => source.Volume = v, volume, fadeInDuration).SetTarget(source);
+        source.Play();
+    }
+
+    public static void StopBackground()
+    {
+        var source = S._backgroundSource;
+        if (!source.IsAlive() || !source.IsPlaying) return;
+        source.KillTweens();
+        source.Stop();
+        S._backgroundName = PoolManager.ResourceBase;
+    }
+
+    public static AudioSource? GetBackground()
+    {
+        var source = S._backgroundSource;
+        return source.IsAlive() && source.IsPlaying ? source : null;
+    }
+
+    public static AudioSource? QueryEffect(int id) =>
+        S._effectDic.TryGetValue(id, out var source) && source.IsAlive() ? source : null;
+
+    public static bool IsEffectPlaying(int id) => QueryEffect(id)?.IsPlaying ?? false;
+
+    public static float GetEffectTime(int id) => QueryEffect(id)?.Time ?? 0f;
+
+    public static void StopEffect(int id)
+    {
+        if (S._effectDic.Remove(id, out var source) && source.IsAlive()) source.Stop();
+    }
+
+    public static void StopAllEffect()
+    {
+        foreach (var source in S._effectDic.Values)
+            if (source.IsAlive()) source.Stop();
+        S._effectDic.Clear();
+    }
+
+    internal static void ApplyEffectsMute(bool mute)
+    {
+        foreach (var source in S._effectSources)
+            if (source.IsAlive()) source.Mute = mute;
+    }
+
+    internal static void ApplyMusicMute(bool mute)
+    {
+        var source = S._backgroundSource;
+        if (source.IsAlive()) source.Mute = mute;
+    }
+
+    protected override void Awake()
+    {
+        S._instance = this;
+        if (GetComponent<AudioListener>() is null) GameObject.AddComponent<AudioListener>();
+    }
+
+    protected override void Update()
+    {
+        var table = S._effectDic;
+        if (table.Count == 0) return;
+        foreach (var (id, source) in table)
+            if (!source.IsAlive() || !source.IsPlaying) _finishedIds.Add(id);
+        foreach (var id in _finishedIds) table.Remove(id);
+        _finishedIds.Clear();
+    }
+}

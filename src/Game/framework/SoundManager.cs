@@ -1,0 +1,262 @@
+using System.Numerics;
+using SignStrike.Engine;
+
+namespace SignStrike.Game;
+
+/// <summary>
+/// Plays the game's sound effects by sound key and its music. Flat effects reuse a growing set of sources under
+/// the service object and are tracked by id until they finish; positional effects borrow a spatial source that
+/// comes back to the service once it stops, so sources never pile up on pooled or long-lived objects.
+/// </summary>
+public sealed class SoundManager : LynSingleton<SoundManager>
+{
+    /// <summary>Clips of keys without a table row are looked up under this folder.</summary>
+    public const string SoundFolder = "Sounds/";
+    public const string EffectSourceName = "EffectSource";
+    public const string SpatialSourceName = "SpatialEffectSource";
+
+    // The sound state of one engine run: sources die with their run, so the next run starts clean.
+    private sealed class RunState
+    {
+        public AudioSource? _backgroundSource;
+        public string _backgroundName = PoolManager.ResourceBase;
+        public readonly List<AudioSource> _effectSources = new();
+        public readonly Dictionary<int, AudioSource> _effectDic = new();
+        public readonly Dictionary<string, AudioClip> _clipDic = new(StringComparer.Ordinal);
+        public int _effectId;
+        public readonly List<AudioSource> _lentSpatialSources = new();
+        public readonly List<AudioSource> _idleSpatialSources = new();
+    }
+
+    private readonly record struct EffectInfo(string Path, bool Loop, float Delay, float Volume);
+
+    private readonly List<int> _finishedIds = new();
+
+    private static RunState S => GameLoop.Current.Service<RunState>();
+
+    public static bool IsSoundEffectMute
+    {
+        get => SoundMuteSwitches.IsEffectsMute;
+        set => SoundMuteSwitches.IsEffectsMute = value;
+    }
+
+    public static bool IsBackgroundMute
+    {
+        get => SoundMuteSwitches.IsMusicMute;
+        set => SoundMuteSwitches.IsMusicMute = value;
+    }
+
+    /// <summary>Flat sources made so far (they are reused, never removed).</summary>
+    public static int EffectSourceCount => S._effectSources.Count;
+
+    /// <summary>Positional sources out playing, and those back at the service waiting for reuse.</summary>
+    public static int LentSpatialSourceCount => S._lentSpatialSources.Count;
+    public static int IdleSpatialSourceCount => S._idleSpatialSources.Count;
+
+    /// <summary>A flat effect by sound key; the source that plays it, or none when effects are muted or the key is empty.</summary>
+    public AudioSource? PlayEffect(string key)
+    {
+        if (ResolveEffect(key) is not { } info) return null;
+        var source = GetFlatSource();
+        var s = S;
+        s._effectId++;
+        s._effectDic[s._effectId] = source;
+        StartEffectClip(source, info);
+        return source;
+    }
+
+    /// <summary>A positional effect that follows <paramref name="parent"/>.</summary>
+    public AudioSource? PlayEffect(Transform parent, string key, float minDistance)
+    {
+        if (ResolveEffect(key) is not { } info) return null;
+        var source = LendSpatialSource(minDistance);
+        source.Transform.SetParent(parent, worldPositionStays: false);
+        source.Transform.LocalPosition = Vector3.Zero;
+        S._effectId++;
+        StartEffectClip(source, info);
+        return source;
+    }
+
+    /// <summary>A positional effect at a world point.</summary>
+    public AudioSource? PlayEffect(Vector3 pos, string key, float minDistance)
+    {
+        if (ResolveEffect(key) is not { } info) return null;
+        var source = LendSpatialSource(minDistance);
+        source.Transform.SetParent(Transform, worldPositionStays: false);
+        source.Transform.LocalPosition = Transform.InverseTransformPoint(pos);
+        S._effectId++;
+        StartEffectClip(source, info);
+        return source;
+    }
+
+    /// <summary>Starts looping music with a fade-in from silence; the music that already plays is left alone.</summary>
+    public static void PlayBackground(string clipResName, float volume, float fadeInDuration)
+    {
+        var manager = Instance;
+        if (manager is null) return;
+        var s = S;
+        if (!s._backgroundSource.IsAlive()) s._backgroundSource = manager.GameObject.AddComponent<AudioSource>();
+        var source = s._backgroundSource;
+        if (source.IsPlaying && s._backgroundName == clipResName) return;
+        s._backgroundName = clipResName;
+        source.Clip = AudioClip.FromResources(clipResName);
+        source.Loop = true;
+        source.Mute = IsBackgroundMute;
+        source.Volume = 0f;
+        source.KillTweens();
+        Tweens.To(() => source.Volume, v => source.Volume = v, volume, fadeInDuration).SetTarget(source);
+        source.Play();
+    }
+
+    /// <summary>Music by sound key, at the row's volume; nothing starts when the key does not resolve.</summary>
+    public void PlayBackground(string key, float fadeInDuration)
+    {
+        if (ResolveEffect(key) is { } info) PlayBackground(info.Path, info.Volume, fadeInDuration);
+    }
+
+    public static void StopBackground()
+    {
+        var source = S._backgroundSource;
+        if (!source.IsAlive() || !source.IsPlaying) return;
+        source.KillTweens();
+        source.Stop();
+        S._backgroundName = PoolManager.ResourceBase;
+    }
+
+    public static AudioSource? GetBackground()
+    {
+        var source = S._backgroundSource;
+        return source.IsAlive() && source.IsPlaying ? source : null;
+    }
+
+    public static AudioSource? QueryEffect(int id) =>
+        S._effectDic.TryGetValue(id, out var source) && source.IsAlive() ? source : null;
+
+    public static bool IsEffectPlaying(int id) => QueryEffect(id)?.IsPlaying ?? false;
+
+    public static float GetSoundTime(int id) => QueryEffect(id)?.Time ?? 0f;
+
+    public static void StopEffect(int id)
+    {
+        if (!S._effectDic.Remove(id, out var source)) return;
+        if (source.IsAlive()) source.Stop();
+    }
+
+    public static void StopAllEffect()
+    {
+        foreach (var source in S._effectDic.Values)
+            if (source.IsAlive()) source.Stop();
+        S._effectDic.Clear();
+    }
+
+    internal static void ApplyEffectsMute(bool mute)
+    {
+        foreach (var source in S._effectSources)
+            if (source.IsAlive()) source.Mute = mute;
+    }
+
+    internal static void ApplyMusicMute(bool mute)
+    {
+        var source = S._backgroundSource;
+        if (source.IsAlive()) source.Mute = mute;
+    }
+
+    protected override void Awake() => GameObject.AddComponent<AudioListener>();
+
+    protected override void Update()
+    {
+        var s = S;
+        if (s._effectDic.Count > 0)
+        {
+            foreach (var (id, source) in s._effectDic)
+                if (!source.IsAlive() || !source.IsPlaying) _finishedIds.Add(id);
+            foreach (var id in _finishedIds) s._effectDic.Remove(id);
+            _finishedIds.Clear();
+        }
+        for (int i = s._lentSpatialSources.Count - 1; i >= 0; i--)
+        {
+            var source = s._lentSpatialSources[i];
+            if (source.IsAlive() && source.IsPlaying) continue;
+            s._lentSpatialSources.RemoveAt(i);
+            if (source.IsAlive()) ReturnSpatialSource(source);
+        }
+    }
+
+    /// <summary>Path, loop, delay and volume of a key: its table row, else a clip of that name in the sound folder.</summary>
+    private static EffectInfo? ResolveEffect(string? key)
+    {
+        if (IsSoundEffectMute) return null;
+        if (string.IsNullOrEmpty(key))
+        {
+            Log.Warning("Sound effect asked for with an empty key; nothing plays.");
+            return null;
+        }
+        var row = SoundTemplate.Tem(key);
+        return row is not null
+            ? new EffectInfo(row.ClipPath, row.IsLoop, row.Delay, row.volume)
+            : new EffectInfo(SoundFolder + key, false, 0f, 1f);
+    }
+
+    private AudioSource GetFlatSource()
+    {
+        var s = S;
+        s._effectSources.RemoveAll(source => !source.IsAlive());
+        foreach (var source in s._effectSources)
+            if (!source.IsPlaying) return source;
+        var go = new GameObject(EffectSourceName);
+        go.Transform.SetParent(Transform, worldPositionStays: false);
+        var made = go.AddComponent<AudioSource>();
+        s._effectSources.Add(made);
+        return made;
+    }
+
+    private AudioSource LendSpatialSource(float minDistance)
+    {
+        var s = S;
+        AudioSource? source = null;
+        while (s._idleSpatialSources.Count > 0 && source is null)
+        {
+            var idle = s._idleSpatialSources[^1];
+            s._idleSpatialSources.RemoveAt(s._idleSpatialSources.Count - 1);
+            if (idle.IsAlive()) source = idle;
+        }
+        source ??= new GameObject(SpatialSourceName).AddComponent<AudioSource>();
+        source.SpatialBlend = 1f;
+        source.RolloffMode = AudioRolloffMode.Logarithmic;
+        source.MinDistance = minDistance;
+        s._lentSpatialSources.Add(source);
+        return source;
+    }
+
+    private void ReturnSpatialSource(AudioSource source)
+    {
+        // Clear the clip first: coming back under an active parent must not replay it.
+        source.Stop();
+        source.Clip = null;
+        source.Transform.SetParent(Transform, worldPositionStays: false);
+        source.Transform.LocalPosition = Vector3.Zero;
+        S._idleSpatialSources.Add(source);
+    }
+
+    private static void StartEffectClip(AudioSource source, EffectInfo info)
+    {
+        var s = S;
+        if (!s._clipDic.TryGetValue(info.Path, out var clip))
+        {
+            clip = AudioClip.FromResources(info.Path);
+            if (clip is null)
+            {
+                Log.Warning($"Sound clip '{info.Path}' is missing from the resources; nothing plays.");
+                return;
+            }
+            s._clipDic[info.Path] = clip;
+        }
+        source.Clip = clip;
+        source.Loop = info.Loop;
+        source.Mute = IsSoundEffectMute;
+        source.Volume = info.Volume;
+        source.PlayOnAwake = true;
+        if (info.Delay > 0f) source.PlayDelayed(info.Delay);
+        else source.Play();
+    }
+}

@@ -1,0 +1,101 @@
+namespace SignStrike.Engine.Tests.Device;
+
+public sealed class DeviceInfoTests : IDisposable
+{
+    private readonly DataFolderScope _data = new();
+
+    public DeviceInfoTests() => Log.WriteToConsole = false;
+
+    public void Dispose()
+    {
+        DeviceInfo.ResetOverrides();
+        QualitySettings.Level = 2;
+        _data.Dispose();
+    }
+
+    [Fact]
+    public void InstallIdIsAGuidThatSurvivesAPreferencesReload()
+    {
+        var id = DeviceInfo.InstallId;
+        Assert.True(Guid.TryParse(id, out _));
+        Assert.Equal(id, DeviceInfo.InstallId);
+
+        PlayerPrefs.Reset();
+        Assert.Equal(id, DeviceInfo.InstallId);
+
+        PlayerPrefs.DeleteAll();
+        Assert.NotEqual(id, DeviceInfo.InstallId);
+    }
+
+    [Theory]
+    [InlineData("en_US.UTF-8", SystemLanguage.English)]
+    [InlineData("en_GB", SystemLanguage.English)]
+    [InlineData("C", SystemLanguage.English)]
+    [InlineData("C.UTF-8", SystemLanguage.English)]
+    [InlineData(null, SystemLanguage.English)]
+    [InlineData("zh_CN.UTF-8", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh_SG", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh_TW.Big5", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh_HK", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh", SystemLanguage.Chinese)]
+    [InlineData("ja_JP.UTF-8", SystemLanguage.Japanese)]
+    [InlineData("ko_KR", SystemLanguage.Korean)]
+    [InlineData("pt_BR.UTF-8", SystemLanguage.Portuguese)]
+    [InlineData("de_DE@euro", SystemLanguage.German)]
+    [InlineData("nb_NO", SystemLanguage.Norwegian)]
+    [InlineData("tlh_XX", SystemLanguage.Unknown)]
+    public void LanguageComesFromTheLocaleName(string? locale, SystemLanguage language) =>
+        Assert.Equal(language, DeviceInfo.LanguageFromLocale(locale));
+
+    [Fact]
+    public void LcAllWinsOverLang()
+    {
+        var saved = (All: Environment.GetEnvironmentVariable("LC_ALL"), Lang: Environment.GetEnvironmentVariable("LANG"));
+        try
+        {
+            Environment.SetEnvironmentVariable("LC_ALL", "ja_JP.UTF-8");
+            Environment.SetEnvironmentVariable("LANG", "fr_FR.UTF-8");
+            DeviceInfo.ResetOverrides();
+            Assert.Equal(SystemLanguage.Japanese, DeviceInfo.SystemLanguage);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("LC_ALL", saved.All);
+            Environment.SetEnvironmentVariable("LANG", saved.Lang);
+        }
+    }
+
+    [Fact]
+    public void QualityLevelsClampAndAnnounceChanges()
+    {
+        var heard = new List<int>();
+        void Listen(int level) => heard.Add(level);
+        QualitySettings.Changed += Listen;
+        try
+        {
+            QualitySettings.SetQualityLevel(0);
+            Assert.Equal("Low", QualitySettings.Name);
+            Assert.True(QualitySettings.ParticleBudget < 1f);
+            QualitySettings.SetQualityLevel(0);
+            QualitySettings.SetQualityLevel(9);
+            Assert.Equal(2, QualitySettings.GetQualityLevel());
+            Assert.Equal(1f, QualitySettings.ParticleBudget);
+        }
+        finally
+        {
+            QualitySettings.Changed -= Listen;
+        }
+        Assert.Equal([0, 2], heard);
+    }
+
+    [Fact]
+    public void AdvertisingIdentifierAnswersEmptyOnTheNextFrame()
+    {
+        using var host = new HeadlessHost();
+        string? id = null;
+        Assert.False(DeviceInfo.RequestAdvertisingIdentifier((value, tracking, _) => id = value + tracking));
+        Assert.Null(id);
+        host.RunFrames(1);
+        Assert.Equal("False", id);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace SignStrike.Engine.Tests.UI;
+
+public class TextTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Canvas _canvas;
+
+    public TextTests()
+    {
+        Screen.SetHeadlessSize(540, 960);
+        _canvas = UiScene.Canvas();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private Text MakeText(string content, float width, bool wrap = true)
+    {
+        var text = UiScene.Rect(_canvas.Transform, "text", Vector2.Zero, new Vector2(width, 600)).AddComponent<Text>();
+        text.FontSize = 40;
+        text.Wrap = wrap;
+        text.Content = content;
+        Canvas.ForceUpdateCanvases();
+        return text;
+    }
+
+    private static Vector2 ScreenOf(Text text, Vector2 local)
+    {
+        var p = text.Transform.TransformPoint(new Vector3(local, 0));
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void A_link_is_found_under_its_words_and_nowhere_else()
+    {
+        var text = MakeText("Read <link=terms>the <b>terms</b></link> and the <link=\"privacy\">policy</link>.", 1000);
+
+        var regions = text.LinkRegions;
+        Assert.Equal(new[] { "terms", "privacy" }, regions.Select(r => r.Id));
+        Assert.True(regions[0].Rect.XMax < regions[1].Rect.XMin, "links lie left to right on one line");
+        Assert.Equal("terms", text.GetLinkAt(ScreenOf(text, regions[0].Rect.Center)));
+        Assert.Equal("privacy", text.GetLinkAt(ScreenOf(text, regions[1].Rect.Center)));
+        // Between the links ("and the") and below the line there is none.
+        Assert.Null(text.GetLinkAt(ScreenOf(text, new Vector2((regions[0].Rect.XMax + regions[1].Rect.XMin) / 2, regions[0].Rect.Center.Y))));
+        Assert.Null(text.GetLinkAt(ScreenOf(text, regions[0].Rect.Center - new Vector2(0, 100))));
+    }
+
+    [Fact]
+    public void A_link_broken_over_two_lines_has_a_region_on_each()
+    {
+        var text = MakeText("Tap <link=shop>the ninja shop today</link>", 260);
+
+        var regions = text.LinkRegions;
+        Assert.True(regions.Count >= 2, $"expected the link to wrap, got {regions.Count} region(s)");
+        Assert.All(regions, r => Assert.Equal("shop", r.Id));
+        Assert.True(regions[1].Rect.YMax <= regions[0].Rect.YMin + 0.01f, "the second part lies below the first");
+        Assert.All(regions, r => Assert.Equal("shop", text.GetLinkAt(ScreenOf(text, r.Rect.Center))));
+    }
+
+    [Fact]
+    public void Tags_style_the_text_and_unknown_tags_stay_as_written()
+    {
+        var text = MakeText("<color=#FF0000>red</color> <size=80>big</size> <wave>x</wave> <color=nope>y</color>", 2000, wrap: false);
+        var glyphs = text.Layout.Glyphs;
+
+        string shown = string.Concat(glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint)));
+        Assert.Equal("red big <wave>x</wave> <color=nope>y</color>", shown);
+        Assert.Equal(Color.Red, glyphs[0].Color);
+        Assert.Equal(80f, glyphs[4].Size);
+        Assert.Equal(40f, glyphs[^1].Size);
+    }
+
+    [Fact]
+    public void Wrapping_breaks_between_words_and_best_fit_shrinks_to_the_box()
+    {
+        var text = MakeText("one two three four five six seven eight nine ten", 300);
+        float wrapped = text.PreferredHeight;
+        text.Wrap = false;
+        Assert.True(wrapped > text.PreferredHeight * 3, "wrapped text takes several lines");
+        Assert.True(text.PreferredWidth > 300);
+
+        text.Wrap = true;
+        ((RectTransform)text.Transform).SizeDelta = new Vector2(300, 100);
+        text.BestFit = true;
+        Assert.True(text.PreferredHeight <= 100.01f, $"best fit left {text.PreferredHeight} units of height");
+        Assert.True(text.Layout.Glyphs[0].Size < 40f);
+    }
+}

@@ -1,0 +1,60 @@
+using SignStrike.Engine;
+using Zeph;
+
+namespace SignStrike.Game.Tests.Framework;
+
+public sealed class GameApplicationTests : IDisposable
+{
+    private readonly GameTestHost _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    [Fact]
+    public void There_is_one_persistent_application_object_per_run()
+    {
+        var app = GameApplication.Instance;
+
+        Assert.Same(app, GameApplication.Instance);
+        Assert.Equal(SceneManager.PersistentScene, app.GameObject.Scene);
+        Assert.False(app.bIncreaseSessionLenght);
+        Assert.Equal(DeviceQualityUtils.QualityType.Best, DeviceQualityUtils.GetDeviceQuality());
+    }
+
+    [Fact]
+    public void Custom_and_level_events_land_in_the_local_analytics_log()
+    {
+        GameApplication.Instance.EngineAnalyticsCustom("shop_open", new Dictionary<string, object> { ["chapter"] = 3, ["ninja"] = "ninja_kaze" });
+        GameApplication.Instance.PlatformLevelStart("3");
+        GameApplication.Instance.PlatformLevelFail("3");
+
+        var lines = _t.Analytics();
+        Assert.Equal(3, lines.Count);
+        Assert.Equal(3, (int)lines[0]["params"]!["chapter"]!);
+        Assert.Equal(["start", "fail"], lines.Skip(1).Select(l => (string)l["progression"]!));
+        Assert.All(lines.Skip(1), l => Assert.Equal("3", (string)l["level"]!));
+    }
+
+    [Fact]
+    public void The_haptics_switch_is_kept_in_the_preferences_and_read_on_every_pulse()
+    {
+        var pulses = new List<ZephApplication.TapticImpactType>();
+        ZephApplication.onTapticImpact += pulses.Add;
+        try
+        {
+            Assert.True(ZephApplication.CanTapticImpact());
+            ZephApplication.ChangeTapticImpact(false);
+            GameApplication.Instance.TapticImpact(ZephApplication.TapticImpactType.Heavy);
+            Assert.Equal(0, PlayerPrefs.GetInt(ZephApplication.TapticSwitchKey, 1));
+
+            PlayerPrefs.SetInt(ZephApplication.TapticSwitchKey, 1);
+            GameApplication.Instance.TapticImpact(ZephApplication.TapticImpactType.Heavy);
+
+            Assert.Equal([ZephApplication.TapticImpactType.Heavy], pulses);
+            Assert.False(ZephApplication.CanTapticImpact()); // the cache follows only its own setter
+        }
+        finally
+        {
+            ZephApplication.onTapticImpact -= pulses.Add;
+        }
+    }
+}
