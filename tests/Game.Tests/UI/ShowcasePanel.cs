@@ -32,7 +32,7 @@ public sealed class ShowcasePanel : UITool
         UIBuild.Text(title, "SignStrike widgets", 72, Color.White);
 
         var barBack = UIBuild.Rect("HpBar", panel, new Vector2(800f, 70f));
-        barBack.AnchoredPosition = new Vector2(0f, 640f);
+        barBack.AnchoredPosition = new Vector2(0f, 700f);
         UIBuild.Image(barBack, new Color(0.05f, 0.05f, 0.08f), UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, AtlasArt.PanelSprite));
         var fill = UIBuild.Stretched("sp_Fill", barBack);
         fill.SizeDelta = new Vector2(-12f, -12f);
@@ -44,7 +44,7 @@ public sealed class ShowcasePanel : UITool
         showcase.Bar = bar;
 
         var track = UIBuild.Rect("Switch", panel, new Vector2(220f, 100f));
-        track.AnchoredPosition = new Vector2(0f, 480f);
+        track.AnchoredPosition = new Vector2(0f, 400f);
         var trackImage = UIBuild.Image(track, new Color(0.35f, 0.35f, 0.4f), UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, AtlasArt.PanelSprite));
         var handle = UIBuild.Rect("Handle", track, new Vector2(90f, 90f));
         handle.AnchoredPosition = new Vector2(-55f, 0f);
@@ -58,7 +58,7 @@ public sealed class ShowcasePanel : UITool
         sw.backgroundActiveColor = new Color(0.2f, 0.75f, 0.35f);
 
         var view = UIBuild.Rect("HandList", panel, new Vector2(900f, 700f));
-        view.AnchoredPosition = new Vector2(0f, -100f);
+        view.AnchoredPosition = new Vector2(0f, -380f);
         UIBuild.Image(view, new Color(0.07f, 0.08f, 0.12f), UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, AtlasArt.PanelSprite));
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
@@ -81,8 +81,8 @@ public sealed class ShowcasePanel : UITool
         var cell = UIBuild.Rect("Cell", null, new Vector2(200f, 200f));
         UIBuild.Image(cell, Color.White);
         var label = UIBuild.Rect("tx_Name", cell, new Vector2(200f, 40f));
-        label.AnchoredPosition = new Vector2(0f, -80f);
-        UIBuild.Text(label, "", 28, Color.White);
+        label.AnchoredPosition = new Vector2(0f, -78f);
+        UIBuild.Text(label, "", 30, new Color(0.1f, 0.1f, 0.14f));
         return cell.GameObject;
     }
 
