@@ -8,8 +8,11 @@ namespace SignStrike.Game;
 /// </summary>
 public sealed class PoolManager : LynSingleton<PoolManager>
 {
-    /// <summary>Begins every pooled template path; also the empty music name and the scene loader's first scene name.</summary>
-    public const string ResourceBase = "Prefabs/";
+    /// <summary>
+    /// Begins every pooled template path (empty: untyped names are resource paths as they stand, such as the
+    /// panels'); also the empty music name and the scene loader's first scene name.
+    /// </summary>
+    public const string ResourceBase = GameConst.BlankText;
     public const string WeaponFolder = "Weapon/";
     public const string EffectFolder = "Effect/";
     public const string MapFolder = "Map/";
@@ -159,6 +162,11 @@ public sealed class PoolManager : LynSingleton<PoolManager>
         {
             var row = LocalisedRow(text.Name);
             if (row is not null) VexUtils.SetText(text, row.text, false);
+        }
+        foreach (var image in go.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            var row = LocalisedRow(image.Name);
+            if (row is not null) image.Sprite = UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, row.text);
         }
     }
 

@@ -127,6 +127,30 @@ public static partial class VexUtils
     }
 
     /// <summary>
+    /// A screen point in the local coordinates of the rectangle of <paramref name="tran"/>'s parent (the canvas's
+    /// rectangle for a widget with no parent rectangle), whether or not the point lies inside it. Canvases are
+    /// drawn over the screen, so no camera takes part.
+    /// </summary>
+    public static Vector2 ScreenPositionToCanvasPoint(RectTransform tran, Vector2 pos, Canvas theCanvas)
+    {
+        var rect = tran.Parent as RectTransform ?? theCanvas.RectTransform;
+        rect.ScreenPointToLocalPoint(pos, out var local);
+        return local;
+    }
+
+    /// <summary>
+    /// Where <paramref name="worldObj"/> appears through the main camera, in the coordinates of
+    /// <paramref name="uiObj"/>'s parent; zero when the scene has no camera.
+    /// </summary>
+    public static Vector2 WorldPointToCanvasPoint(GameObject worldObj, RectTransform uiObj, Canvas theCanvas)
+    {
+        var camera = Camera.Main;
+        if (camera is null) return Vector2.Zero;
+        var screen = camera.WorldToScreenPoint(worldObj.Transform.Position);
+        return ScreenPositionToCanvasPoint(uiObj, new Vector2(screen.X, screen.Y), theCanvas);
+    }
+
+    /// <summary>
     /// <paramref name="pointCount"/> + 3 points on a circle from (0, radius) towards +x; the last three repeat the
     /// first three so the outline closes smoothly.
     /// </summary>
@@ -142,6 +166,72 @@ public static partial class VexUtils
         }
         return points;
     }
+
+    /// <summary>
+    /// Fills the line's <see cref="PolygonCollider2D"/> with the outline of the line drawn
+    /// <paramref name="line_width"/> wide: the left side forward, the right side back (a loop joins its two rings
+    /// with a zero-width cut at the last point). The positions are used as the line stores them, in x and y.
+    /// Nothing happens for fewer than two positions. <paramref name="density"/> is not used.
+    /// </summary>
+    public static PolygonCollider2D? CreatePolygonCollider(LineRenderer lineRenderer, float line_width, float density, bool isLoop)
+    {
+        int n = lineRenderer.PositionCount;
+        if (n < 2) return null;
+        var collider = lineRenderer.GetComponent<PolygonCollider2D>();
+        if (collider is null)
+        {
+            Log.Warning($"Line '{lineRenderer.Name}' has no 2D polygon collider to take its outline.");
+            return null;
+        }
+
+        var p = new Vector3[n];
+        lineRenderer.GetPositions(p);
+        float hw = line_width / 2f;
+        var outline = new List<Vector2>(2 * n + 2);
+
+        // Left side, forward.
+        outline.Add(isLoop ? Mitre(p[n - 1], p[0], p[1], p[1] - p[0], hw, true) : Flat(p[0] + hw * Side(p[1] - p[0], 90f)));
+        for (int i = 1; i < n - 1; i++) outline.Add(Mitre(p[i - 1], p[i], p[i + 1], p[i + 1] - p[i], hw, true));
+        var lastLeft = isLoop ? Mitre(p[n - 2], p[n - 1], p[0], p[0] - p[n - 1], hw, true) : Flat(p[n - 1] - hw * Side(p[n - 1] - p[n - 2], -90f));
+        outline.Add(lastLeft);
+
+        // Right side, back; for a loop the reversed direction puts the left-rule point on the right.
+        var lastRight = isLoop ? Mitre(p[n - 2], p[n - 1], p[0], p[n - 1] - p[0], hw, true) : Flat(p[n - 1] + hw * Side(p[n - 1] - p[n - 2], -90f));
+        outline.Add(lastRight);
+        for (int i = n - 2; i >= 1; i--) outline.Add(Mitre(p[i - 1], p[i], p[i + 1], p[i + 1] - p[i], hw, false));
+
+        if (isLoop)
+        {
+            outline.Add(Mitre(p[n - 1], p[0], p[1], p[0] - p[1], hw, true));
+            outline.Add(lastRight);
+            outline.Add(lastLeft);
+        }
+        else
+        {
+            outline.Add(Flat(p[0] - hw * Side(p[1] - p[0], 90f)));
+        }
+
+        collider.PathCount = 1;
+        collider.SetPath(0, outline);
+        return collider;
+    }
+
+    /// <summary>
+    /// The outline point at corner b: the direction e turned by half the interior angle, as far out as keeps the
+    /// edges hw away; corners sharper than <see cref="MinMitreAngle"/> are cut instead of spiking.
+    /// </summary>
+    private static Vector2 Mitre(Vector3 a, Vector3 b, Vector3 c, Vector3 e, float hw, bool leftSide)
+    {
+        float alpha = AngleMin(a, b, c);
+        var dir = MathUtil.SafeNormalize(V3RotateAround(e, alpha / 2f, Vector3.UnitZ));
+        float len = hw / MathF.Sin(MathF.Max(MathF.Abs(alpha), MinMitreAngle) / 2f * MathUtil.Deg2Rad);
+        if (leftSide ? alpha < 0 : alpha > 0) len = -len;
+        return Flat(b + dir * len);
+    }
+
+    private static Vector3 Side(Vector3 direction, float angle) => MathUtil.SafeNormalize(V3RotateAround(direction, angle, Vector3.UnitZ));
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     private static Vector3[] ViewCorners(Vector3 pos, Vector3 right, Vector3 up, Vector3 forward, float fieldOfView, float aspect,
         float distance, float scale)

@@ -267,6 +267,14 @@ public static class LargeNumberController
         return list[top].UnitSymbol == Symbols[0] ? text : text + list[top].UnitSymbol;
     }
 
+    /// <summary><see cref="ToText"/>, shown in <paramref name="objText"/> and returned.</summary>
+    public static string ScientificCountToText(Text objText, List<ScientificCount> list)
+    {
+        var text = ToText(list);
+        objText.Content = text;
+        return text;
+    }
+
     private static List<ScientificCount> Copy(List<ScientificCount> a) =>
         a.Select(g => new ScientificCount(g.UnitSymbol, g.UnitNumber)).ToList();
 

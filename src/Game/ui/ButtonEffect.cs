@@ -51,7 +51,7 @@ public sealed class ButtonEffect : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Also for a button that is not interactable: the click is still heard and the scale settles.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (NeedSoundEffect && !string.IsNullOrEmpty(SoundName)) SoundStandIn.PlayEffect(SoundName);
+        if (NeedSoundEffect && !string.IsNullOrEmpty(SoundName)) SoundManager.Instance?.PlayEffect(SoundName);
         Tweens.Kill(GameObject);
         ScaleTo(mNormalScale, ClickSettleSeconds, Ease.OutElastic);
     }

@@ -154,7 +154,7 @@ public sealed class UGUITipsPanel : Behaviour
     {
         var parent = GameObject.Find(parentName);
         if (parent is null) Log.Warning($"Tips layer '{parentName}' not found; the tip is placed at the scene root.");
-        var go = UIPoolStandIn.InstantiateDump(path, parent?.Transform);
+        var go = ZephUtils.InstantiateDump(path, parent?.Transform);
         return go?.AddComponent<UGUITipsPanel>();
     }
 

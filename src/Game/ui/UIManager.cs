@@ -141,5 +141,5 @@ public sealed class UIManager : LynSingleton<UIManager>
         mMask = GameObject.Find(UIConst.MaskHolderName)?.Transform.FindDeep(UIConst.MaskName)?.GameObject;
 
     private static GameObject? CreatePanelObject(string path, GameObject? parent) =>
-        UIPoolStandIn.CreatePool(path, parent?.Transform);
+        PoolManager.Instance?.CreatePool(path, parent?.Transform);
 }

@@ -286,4 +286,13 @@ public class LargeNumberTests
             CultureInfo.CurrentCulture = previous;
         }
     }
+
+    [Fact]
+    public void ScientificCountToText_shows_the_text_in_the_widget()
+    {
+        using var host = new HeadlessHost();
+        var label = new GameObject("label", new RectTransform()).AddComponent<Text>();
+        Assert.Equal("12.3K", LargeNumberController.ScientificCountToText(label, N(300, 12)));
+        Assert.Equal("12.3K", label.Content);
+    }
 }

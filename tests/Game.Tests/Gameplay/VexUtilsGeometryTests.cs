@@ -164,4 +164,156 @@ public class VexUtilsGeometryTests
         Near(V(4, -6, 2), c[2]);
         Near(V(6, -6, 2), c[3]);
     }
+
+    /// <summary>A panel of the given size centred on a root canvas, with a widget inside it.</summary>
+    private static (Canvas canvas, RectTransform panel, RectTransform widget) CanvasWithPanel(Vector2 panelOffset)
+    {
+        var canvas = new GameObject("canvas", new RectTransform()).AddComponent<Canvas>();
+        var panel = new RectTransform();
+        _ = new GameObject("panel", panel);
+        panel.SetParent(canvas.Transform, worldPositionStays: false);
+        panel.SizeDelta = new Vector2(400, 300);
+        panel.AnchoredPosition = panelOffset;
+        var widget = new RectTransform();
+        _ = new GameObject("widget", widget);
+        widget.SetParent(panel, worldPositionStays: false);
+        return (canvas, panel, widget);
+    }
+
+    [Fact]
+    public void A_screen_point_lands_in_the_parent_rectangle_in_canvas_units_even_outside_it()
+    {
+        using var host = new HeadlessHost();
+        Screen.SetHeadlessSize(540, 960);   // half the reference resolution: one pixel is two canvas units
+        var (canvas, panel, widget) = CanvasWithPanel(new Vector2(100, 0));
+
+        Near(new Vector2(0, 0), VexUtils.ScreenPositionToCanvasPoint(widget, new Vector2(320, 480), canvas));
+        Near(new Vector2(100, -40), VexUtils.ScreenPositionToCanvasPoint(widget, new Vector2(370, 460), canvas));
+        Near(new Vector2(-640, -960), VexUtils.ScreenPositionToCanvasPoint(widget, Vector2.Zero, canvas));
+        // A widget straight under the canvas converts into the canvas's own rectangle.
+        Near(new Vector2(100, 0), VexUtils.ScreenPositionToCanvasPoint(panel, new Vector2(320, 480), canvas));
+    }
+
+    [Fact]
+    public void A_world_point_goes_through_the_main_camera_into_the_parent_rectangle()
+    {
+        using var host = new HeadlessHost();
+        Screen.SetHeadlessSize(540, 960);
+        var (canvas, _, widget) = CanvasWithPanel(Vector2.Zero);
+        var target = new GameObject("target");
+        target.Transform.Position = new Vector3(1, 2, 10);
+        Assert.Equal(Vector2.Zero, VexUtils.WorldPointToCanvasPoint(target, widget, canvas));
+
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.GameObject.Tag = Camera.MainCameraTag;
+        var screen = camera.WorldToScreenPoint(target.Transform.Position);
+        var expected = (new Vector2(screen.X, screen.Y) - new Vector2(270, 480)) * 2f;
+        Assert.True(expected.X > 0 && expected.Y > 0);
+        Near(expected, VexUtils.WorldPointToCanvasPoint(target, widget, canvas), 1e-2f);
+    }
+
+    /// <summary>A line object carrying the collider its outline fills.</summary>
+    private static LineRenderer Line(params Vector3[] points)
+    {
+        var go = new GameObject("line");
+        go.AddComponent<PolygonCollider2D>();
+        var line = go.AddComponent<LineRenderer>();
+        line.SetPositions(points);
+        return line;
+    }
+
+    private static Vector2[] Outline(bool isLoop, float width, params Vector3[] points)
+    {
+        var collider = VexUtils.CreatePolygonCollider(Line(points), width, 1f, isLoop);
+        Assert.NotNull(collider);
+        Assert.Equal(1, collider.PathCount);
+        return collider.GetPath(0);
+    }
+
+    private static void NearAll(Vector2[] expected, Vector2[] actual)
+    {
+        Assert.Equal(expected.Length, actual.Length);
+        for (int i = 0; i < expected.Length; i++) Near(expected[i], actual[i]);
+    }
+
+    [Fact]
+    public void An_open_segment_gives_its_rectangle_left_side_first()
+    {
+        using var host = new HeadlessHost();
+        NearAll([new(0, 1), new(10, 1), new(10, -1), new(0, -1)], Outline(false, 2f, V(0, 0), V(10, 0)));
+    }
+
+    [Fact]
+    public void A_corner_is_mitred_inside_on_the_left_and_outside_on_the_right()
+    {
+        using var host = new HeadlessHost();
+        var path = Outline(false, 2f, V(0, 0), V(10, 0), V(10, 10));
+        NearAll([new(0, 1), new(9, 1), new(9, 10), new(11, 10), new(11, -1), new(0, -1)], path);
+    }
+
+    [Fact]
+    public void A_straight_middle_point_is_offset_by_the_half_width()
+    {
+        using var host = new HeadlessHost();
+        var path = Outline(false, 2f, V(0, 0), V(5, 0), V(10, 0));
+        NearAll([new(0, 1), new(5, 1), new(10, 1), new(10, -1), new(5, -1), new(0, -1)], path);
+    }
+
+    [Fact]
+    public void A_hairpin_sharper_than_40_degrees_is_cut_at_the_half_width_over_sin_20()
+    {
+        using var host = new HeadlessHost();
+        float r = 10f * MathUtil.Deg2Rad;
+        var corner = V(10, 0);
+        var path = Outline(false, 2f, V(0, 0), corner, corner + 10f * V(-MathF.Cos(r), MathF.Sin(r)));
+        float cut = 1f / MathF.Sin(20f * MathUtil.Deg2Rad);
+        Assert.Equal(cut, Vector2.Distance(new Vector2(10, 0), path[1]), 3);
+        Assert.Equal(cut, Vector2.Distance(new Vector2(10, 0), path[4]), 3);
+    }
+
+    [Fact]
+    public void A_loop_gives_two_rings_joined_at_the_last_point()
+    {
+        using var host = new HeadlessHost();
+        // A square run anticlockwise: the left side is the inner ring.
+        var path = Outline(true, 2f, V(0, 0), V(10, 0), V(10, 10), V(0, 10));
+        Assert.Equal(10, path.Length);
+        Vector2[] inner = [new(1, 1), new(9, 1), new(9, 9), new(1, 9)];
+        Vector2[] outer = [new(-1, 11), new(11, 11), new(11, -1)];
+        for (int i = 0; i < 4; i++) Near(inner[i], path[i]);
+        for (int i = 0; i < 3; i++) Near(outer[i], path[4 + i]);
+        Near(new(-1, -1), path[7]);
+        Near(path[4], path[8]);
+        Near(path[3], path[9]);
+    }
+
+    [Fact]
+    public void Fewer_than_two_positions_leave_the_collider_alone()
+    {
+        using var host = new HeadlessHost();
+        var line = Line(V(1, 1));
+        var collider = line.GetComponent<PolygonCollider2D>()!;
+        collider.PathCount = 1;
+        collider.SetPath(0, [new(5, 5)]);
+        Assert.Null(VexUtils.CreatePolygonCollider(line, 2f, 1f, false));
+        Assert.Equal([new Vector2(5, 5)], collider.GetPath(0));
+    }
+
+    [Fact]
+    public void A_line_without_a_collider_gives_nothing()
+    {
+        using var host = new HeadlessHost();
+        var line = new GameObject("bare").AddComponent<LineRenderer>();
+        line.SetPositions([V(0, 0), V(1, 0)]);
+        Assert.Null(VexUtils.CreatePolygonCollider(line, 2f, 1f, false));
+    }
+
+    [Fact]
+    public void Repeated_positions_give_a_finite_outline()
+    {
+        using var host = new HeadlessHost();
+        var path = Outline(false, 2f, V(0, 0), V(0, 0), V(5, 0), V(5, 0));
+        Assert.All(path, pt => Assert.True(float.IsFinite(pt.X) && float.IsFinite(pt.Y), $"{pt}"));
+        Assert.All(Outline(true, 2f, V(3, 3), V(3, 3)), pt => Assert.True(float.IsFinite(pt.X) && float.IsFinite(pt.Y), $"{pt}"));
+    }
 }

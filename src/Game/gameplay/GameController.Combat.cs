@@ -1,0 +1,374 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using SignStrike.Engine;
+
+namespace SignStrike.Game;
+
+/// <summary>The fighting half of the controller: summon, set-up, deaths, level end and the camera effects.</summary>
+public sealed partial class GameController
+{
+    public const float SummonDollySpeed = 60f;
+    public const float WinDollySpeed = 20f;
+    public const float ResultPanelDelay = 1.5f;
+    public const float PlayerVanishDelay = 0.2f;
+
+    /// <summary>The longest the first close-up waits for its cart to reach the fighter.</summary>
+    public const float SkillDollyMaxSeconds = 3f;
+
+    /// <summary>How long a pooled arrival or appearance effect stays before it goes back to the pool.</summary>
+    public const float EffectSeconds = 2f;
+
+    private const float SkillZoomFieldOfView = 70f;
+    private const float SkillRestFieldOfView = 40f;
+
+    private bool levelWon;
+
+    public void StartCombat(HandGroupTemplate group)
+    {
+        if (!levelStarted)
+        {
+            levelStarted = true;
+            int chapter = GameManager.Chapter;
+            GameApplication.Instance.PlatformLevelStart(chapter.ToString(CultureInfo.InvariantCulture));
+            AnalyseTools.Send(GameFlowConst.LevelStartEvent, new Dictionary<string, object>
+            {
+                [GameFlowConst.ParamChapter] = chapter,
+                [GameFlowConst.ParamHandGroup] = group.key,
+                [GameFlowConst.ParamNinja] = group.NinjaKey,
+                [GameFlowConst.ParamNinjaLevel] = Archives.GetArchiveCount(ArchivesType.NinjaLevel, group.NinjaKey, 1),
+            }, false);
+        }
+        StartRoutine(SummonPlayer(group));
+    }
+
+    public IEnumerator SummonPlayer(HandGroupTemplate group)
+    {
+        handGroup = group;
+        yield return new WaitForSeconds(0.5f);
+        if (handController.IsAlive())
+        {
+            handController.ps_Summon?.Play();
+            handController.HideHand();
+        }
+        SetGameState(GameState.Combat);
+        if (BronDolly.IsAlive()) BronDolly.Speed = SummonDollySpeed;
+        yield return new WaitForSeconds(0.3f);
+        StartRoutine(LoadMonster(group.NinjaKey, Transform.Position + BronPoint_1, new Vector3(0f, 180f, 0f), true));
+        yield return new WaitForSeconds(1.8f);
+    }
+
+    public void OnPlayerBorn()
+    {
+        var player = monsterPlayer;
+        var enemy = monsterEnemy;
+        if (!player.IsAlive() || !enemy.IsAlive())
+        {
+            Log.Warning("GameController: a fighter was gone when the player's ninja arrived; no fight starts.");
+            return;
+        }
+        if (colliderLand.IsAlive()) colliderLand.Enabled = true;
+
+        if (gamePanel.IsAlive())
+        {
+            player.SkillProgress = savedSkillProgress;
+            gamePanel.InitAIHp(enemy.i_Hp, enemy.i_MaxHp);
+            gamePanel.InitPlayerHp(player.i_MaxHp);
+            enemy.ED_UpdateHp += gamePanel.UpdateAIHp;
+            player.ED_UpdateHp += gamePanel.UpdatePlayerHp;
+            player.ED_SkillProgress += gamePanel.UpdateSkillProgress;
+            gamePanel.UpdateSkillProgress(player.SkillProgress);
+            gamePanel.ShowHp();
+            gamePanel.ShowCombatBtn();
+        }
+
+        player.lis_Enemy.Add(enemy);
+        player.InitEnemyData();
+        enemy.lis_Enemy.Add(player);
+        enemy.InitEnemyData();
+
+        var ai = enemy.GameObject.AddComponent<MonsterAI>();
+        ai.player_Monster = player;
+        if (Archives.IsHaveArchive(ArchivesType.Guide, Archives.Guid_Attack) || GameManager.Chapter != 1) ai.UpdateAction();
+    }
+
+    public void OnMonsterDie(MonsterController dead)
+    {
+        if (monsterPlayer.IsAlive()) monsterPlayer.StopCombat();
+        if (monsterEnemy.IsAlive()) monsterEnemy.StopCombat();
+
+        if (dead.IsAlive() && dead == monsterEnemy)
+        {
+            OnEnemyBeaten(dead);
+            return;
+        }
+        if (dead.IsAlive() && dead == monsterPlayer)
+        {
+            // Once the node's enemy is down the node is won; a late death of the player changes nothing.
+            if (monsterEnemy.IsAlive() && monsterEnemy.b_die) return;
+            TimerManager.Instance?.DoTime(PlayerVanishDelay, OnPlayerLost);
+            return;
+        }
+        Log.Warning($"GameController: a fighter died that is neither the player's nor the node's enemy ('{dead?.Name}').");
+    }
+
+    public IEnumerator ClearNode()
+    {
+        yield return new WaitForSeconds(1f);
+        if (monsterEnemy.IsAlive()) PlayAppear(monsterEnemy.Transform.Position);
+        yield return new WaitForSeconds(0.3f);
+        if (monsterEnemy.IsAlive()) Destroy(monsterEnemy.GameObject);
+        yield return new WaitForSeconds(1f);
+        if (monsterPlayer.IsAlive()) PlayAppear(monsterPlayer.Transform.Position);
+        yield return new WaitForSeconds(0.3f);
+        if (monsterPlayer.IsAlive()) Destroy(monsterPlayer.GameObject);
+        monsterPlayer = null;
+        monsterEnemy = null;
+        if (gamePanel.IsAlive())
+        {
+            gamePanel.monsterPlayer = null;
+            gamePanel.HideHp();
+            gamePanel.HideCombatBtn();
+        }
+        yield return new WaitForSeconds(1.1f);
+        if (BronDolly.IsAlive())
+        {
+            BronDolly.Speed = 0f;
+            BronDolly.Position = 0f;
+        }
+        if (gamePanel.IsAlive())
+        {
+            gamePanel.UpdateNodeProgress(nodeIndex + 1, nodeEnemyKeys.Length);
+            gamePanel.ShowNode();
+        }
+        MoveToNextNode();
+    }
+
+    public IEnumerator PlayerVanish()
+    {
+        var player = monsterPlayer;
+        yield return new WaitForSeconds(0.5f);
+        if (player.IsAlive()) PlayAppear(player.Transform.Position);
+        yield return new WaitForSeconds(0.3f);
+        if (player.IsAlive()) Destroy(player.GameObject);
+    }
+
+    public void GameEnd(bool win)
+    {
+        if (gameEnded) return;
+        gameEnded = true;
+        if (gamePanel.IsAlive())
+        {
+            gamePanel.HideHp();
+            gamePanel.HideCombatBtn();
+        }
+        if (WinDolly.IsAlive())
+        {
+            var cart = WinDolly;
+            Tweens.To(() => cart.Speed, v => cart.Speed = v, WinDollySpeed, 3f).SetTarget(cart);
+        }
+        SetCamera(cameraWin, true);
+        SoundManager.StopBackground();
+
+        var app = GameApplication.Instance;
+        if (win)
+        {
+            GameManager.AddChapter();
+            app.PlatformLevelFinish(GameManager.Chapter.ToString(CultureInfo.InvariantCulture));
+        }
+        else app.PlatformLevelFail(GameManager.Chapter.ToString(CultureInfo.InvariantCulture));
+
+        var ninja = monsterPlayer.IsAlive() && monsterPlayer.ninjaTemplate is not null
+            ? monsterPlayer.ninjaTemplate.key
+            : handGroup?.NinjaKey ?? GameFlowConst.NoNinja;
+        AnalyseTools.Send(win ? GameFlowConst.LevelWinEvent : GameFlowConst.LevelFailEvent, new Dictionary<string, object>
+        {
+            [GameFlowConst.ParamChapter] = GameManager.Chapter,
+            [GameFlowConst.ParamNinja] = ninja,
+            [GameFlowConst.ParamNinjaLevel] = Archives.GetArchiveCount(ArchivesType.NinjaLevel, ninja, 1),
+        }, false);
+        levelWon = win;
+        TimerManager.Instance?.DoTime(ResultPanelDelay, ShowResultPanel);
+    }
+
+    public void ShowResultPanel()
+    {
+        if (!levelWon)
+        {
+            losePanel = OpenPanel<LosePanel>(GameFlowConst.LosePanelPath, panel =>
+            {
+                panel.ED_Next += OnReselectHand;
+                panel.ED_Home += ExitLevel;
+                panel.ED_KeepPlaying += OnKeepPlaying;
+            });
+            return;
+        }
+        if (newNinjaTemplate is not null)
+        {
+            var template = newNinjaTemplate;
+            OpenPanel<NewNinjaPanel>(GameFlowConst.NewNinjaPanelPath, panel =>
+            {
+                panel.ninjaTemplate = template;
+                panel.ED_Close += OpenWinPanel;
+            });
+            return;
+        }
+        OpenWinPanel();
+    }
+
+    public void OnReselectHand()
+    {
+        CloseResultPanels();
+        if (gamePanel.IsAlive())
+        {
+            gamePanel.HideHp();
+            gamePanel.HideCombatBtn();
+        }
+        StartRoutine(ReturnToHand());
+    }
+
+    public void OnKeepPlaying()
+    {
+        CloseResultPanels();
+        if (handGroup is not null) StartRoutine(SummonPlayer(handGroup));
+    }
+
+    public IEnumerator ReturnToHand()
+    {
+        if (handController.IsAlive()) handController.ShowHand();
+        SetGameState(GameState.Hand);
+        yield return new WaitForSeconds(1.1f);
+        if (gamePanel.IsAlive())
+        {
+            gamePanel.ShowNode();
+            gamePanel.ShowHand();
+        }
+    }
+
+    public void DoGuideDefense()
+    {
+        if (gamePanel.IsAlive() && !gameEnded && levelStarted) gamePanel.DoGuideDefense();
+    }
+
+    public void OnGuideAttackEnd()
+    {
+        if (!monsterEnemy.IsAlive() || monsterEnemy.b_die) return;
+        var ai = monsterEnemy.GameObject.AddComponent<MonsterAI>();
+        // Linked to the player like the first one, so the player's death stops it too.
+        ai.player_Monster = monsterPlayer;
+        ai.UpdateAction();
+    }
+
+    public void CameraShake(float force, bool isShort)
+    {
+        var source = isShort ? impulseSource_short : impulseSource_long;
+        if (source.IsAlive()) source.GenerateImpulse(force);
+    }
+
+    public void SkillFeature(Transform? lookAt, float time)
+    {
+        if (skillFeatureRunning) return;
+        skillFeatureRunning = true;
+        bool dolly = skillFeatureDollyNext;
+        skillFeatureDollyNext = !skillFeatureDollyNext;
+        StartRoutine(dolly ? SkillDollyRun(lookAt, time) : SkillZoomRun(lookAt, time));
+    }
+
+    private void OpenWinPanel() =>
+        winPanel = OpenPanel<WinPanel>(GameFlowConst.WinPanelPath, panel => panel.ED_Next += ExitLevel);
+
+    private void OnEnemyBeaten(MonsterController enemy)
+    {
+        var template = enemy.ninjaTemplate;
+        if (template is not null && template.IsPlayer
+            && !Archives.IsHaveArchive(ArchivesType.Ninja, template.key)
+            && Archives.GetArchiveCount(ArchivesType.NinjaDebris, template.key, 0) == 0)
+        {
+            newNinjaTemplate = template;
+            Archives.AddArchiveCount(ArchivesType.NinjaDebris, template.key, 1, GameManager.GiftSource);
+        }
+        if (monsterPlayer.IsAlive()) savedSkillProgress = monsterPlayer.SkillProgress;
+        if (map is not null && map.HaveNextCombatNode()) StartRoutine(ClearNode());
+        else GameEnd(true);
+    }
+
+    private void OnPlayerLost()
+    {
+        if (gameEnded) return;
+        StartRoutine(PlayerVanish());
+        GameEnd(false);
+    }
+
+    private void CloseResultPanels()
+    {
+        gameEnded = false;
+        if (losePanel.IsAlive()) losePanel.CloseByFadeOutAndDestroy(null, PanelOpenSeconds, Ease.Linear);
+        if (winPanel.IsAlive()) winPanel.CloseByFadeOutAndDestroy(null, PanelOpenSeconds, Ease.Linear);
+        losePanel = null;
+        winPanel = null;
+        SetCamera(cameraWin, false);
+    }
+
+    private IEnumerator SkillDollyRun(Transform? lookAt, float time)
+    {
+        if (cameraSkill.IsAlive()) cameraSkill.LookAt = lookAt;
+        SetCamera(cameraSkill, true);
+        if (SkillDolly.IsAlive())
+        {
+            var cart = SkillDolly;
+            Tweens.To(() => cart.Speed, v => cart.Speed = v, 0.8f, 0.7f).SetEase(Ease.InExpo).SetTarget(cart);
+            // A cart that cannot move (no path, a path too short) must not hold the close-up for good.
+            float waited = 0f;
+            while (cart.IsAlive() && cart.Position < 1f && waited < SkillDollyMaxSeconds)
+            {
+                yield return WaitForFixedUpdate.Instance;
+                waited += Time.FixedDeltaTime;
+            }
+        }
+        yield return new WaitForSeconds(time);
+        SetCamera(cameraSkill, false);
+        yield return new WaitForSeconds(2f);
+        skillFeatureRunning = false;
+        if (SkillDolly.IsAlive())
+        {
+            Tweens.Kill(SkillDolly);
+            SkillDolly.Speed = 0f;
+            SkillDolly.Position = 0f;
+        }
+    }
+
+    private IEnumerator SkillZoomRun(Transform? lookAt, float time)
+    {
+        var camera = cameraSkill_2;
+        if (camera.IsAlive())
+        {
+            camera.LookAt = lookAt;
+            SetCamera(camera, true);
+            Tweens.To(() => camera.FieldOfView, v => camera.FieldOfView = v, SkillZoomFieldOfView, 1f).SetEase(Ease.InExpo).SetTarget(camera);
+        }
+        yield return new WaitForSeconds(time + 2f);
+        if (camera.IsAlive())
+        {
+            SetCamera(camera, false);
+            Tweens.Kill(camera);
+            camera.FieldOfView = SkillRestFieldOfView;
+        }
+        skillFeatureRunning = false;
+    }
+
+    private static void SetCamera(VirtualCamera? camera, bool on)
+    {
+        if (camera.IsAlive()) camera.GameObject.SetActive(on);
+    }
+
+    private static void PlayAppear(Vector3 point)
+    {
+        var effect = PoolManager.Instance?.CreatePool(GameFlowConst.AppearEffectName, PoolType.Effect, null);
+        if (effect is not null)
+        {
+            effect.Transform.Position = point;
+            PoolManager.Instance?.TimingRecycleObj(EffectSeconds, effect, true);
+        }
+        SoundManager.Instance?.PlayEffect(SoundKeys.SummonAppear);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using SignStrike.Engine;
+
+namespace SignStrike.Game;
+
+/// <summary>The one routine that brings a fighter into the level: the node's enemy or the summoned ninja.</summary>
+public sealed partial class GameController
+{
+    public const float ArrivalSeconds = 1.5f;
+    public const float FirstChapterHpFactor = 0.3f;
+    public const float AttackGrowthPerChapter = 0.15f;
+    public const float HpGrowthPerChapter = 0.65f;
+    public const int SkillDamageFactor = 3;
+    public const float SessionHpFactor = 2f;
+
+    public IEnumerator LoadMonster(string ninjaKey, Vector3 point, Vector3 angles, bool player)
+    {
+        Log.Info($"GameController: loading fighter '{ninjaKey}' ({(player ? "player" : "enemy")}).");
+        var template = NinjaTemplate.Tem(ninjaKey);
+        if (template is null)
+        {
+            Log.Error($"GameController: no ninja row for '{ninjaKey}'; nothing is spawned.");
+            yield break;
+        }
+
+        PlaceEffect(GameFlowConst.ArrivalEffectName, point);
+        yield return new WaitForSeconds(ArrivalSeconds);
+        if (GameManager.Chapter == 1) CameraShake(1f, false);
+        PlaceEffect(GameFlowConst.AppearEffectName, point);
+        SoundManager.Instance?.PlayEffect(SoundKeys.SummonAppear);
+
+        var modelName = ModelName(template);
+        var model = PoolManager.Instance?.CreatePool(modelName, PoolType.Monster, null);
+        if (model is null) yield break;
+        model.Transform.Position = point;
+        model.Transform.Rotation = MathUtil.FromEuler(angles);
+
+        var fighter = model.GetComponent<MonsterController>();
+        if (fighter is null) yield break;
+        fighter.ninjaTemplate = template;
+        fighter.b_DirectAttack = true;
+        fighter.ED_OnDie += OnMonsterDie;
+        if (landBoneCollider is not null)
+            foreach (var chain in fighter.GameObject.GetComponentsInChildren<SpringBone>(includeInactive: true))
+                chain.Colliders.Add(landBoneCollider);
+        fighter.b_player = player;
+
+        float session = GameApplication.Instance.bIncreaseSessionLenght ? SessionHpFactor : 1f;
+        if (player) SetPlayerNumbers(fighter, template, session);
+        else SetEnemyNumbers(fighter, template, session);
+    }
+
+    /// <summary>The model of the ninja: evolving ninjas carry their evolve count in the name.</summary>
+    public static string ModelName(NinjaTemplate template) =>
+        template.IsEvolve
+            ? template.NinjaPrefab + GameFlowConst.EvolveSeparator
+              + Archives.GetArchiveCount(ArchivesType.NinjaEvolve, template.key, 0).ToString(CultureInfo.InvariantCulture)
+            : template.NinjaPrefab;
+
+    private void SetPlayerNumbers(MonsterController fighter, NinjaTemplate template, float session)
+    {
+        int level = Archives.GetArchiveCount(ArchivesType.NinjaLevel, template.key, 1);
+        fighter.ED_OnBornEnd += OnPlayerBorn;
+        if (gamePanel.IsAlive()) gamePanel.monsterPlayer = fighter;
+        monsterPlayer = fighter;
+        fighter.i_SuperArmorFill = 0;
+
+        var stats = LevelController.Instance?.GetMonsterDatasByName(template.key, level);
+        if (stats is null)
+        {
+            // A ninja without a stat table still fights, with its table row's numbers.
+            Log.Error($"GameController: ninja '{template.key}' has no level stats; using its base attack {template.Attack} and HP {template.Hp}.");
+            stats = new FMonsterDatas(template.Attack, template.Hp);
+        }
+        fighter.i_Damage = (int)stats.m_Attack;
+        fighter.i_SkillDamage = SkillDamageFactor * fighter.i_Damage;
+        fighter.i_Hp = (int)(stats.m_Hp * session);
+        Log.Info($"GameController: player ninja '{template.key}' level {level}, HP {stats.m_Hp}.");
+    }
+
+    private void SetEnemyNumbers(MonsterController fighter, NinjaTemplate template, float session)
+    {
+        monsterEnemy = fighter;
+        fighter.SetAttackFreq(attackFreqByKey.GetValueOrDefault(template.key, 1f));
+        float h = hpModifierByKey.GetValueOrDefault(template.key, 1f);
+        fighter.SetHpModifier(h);
+
+        int c = GameManager.Chapter;
+        if (c <= 1) fighter.i_Hp = (int)(template.Hp * FirstChapterHpFactor * session);
+        else
+        {
+            fighter.i_Damage = (int)((float)((c - 1) * template.Attack) * AttackGrowthPerChapter + template.Attack);
+            fighter.i_Hp = (int)(((float)((c - 1) * template.Hp) * HpGrowthPerChapter + template.Hp) * h * session);
+            fighter.i_SkillDamage = SkillDamageFactor * fighter.i_Damage;
+        }
+        OpenHandSigns();
+    }
+
+    private static void PlaceEffect(string name, Vector3 point)
+    {
+        var effect = PoolManager.Instance?.CreatePool(name, PoolType.Effect, null);
+        if (effect is null) return;
+        effect.Transform.Position = point;
+        PoolManager.Instance?.TimingRecycleObj(EffectSeconds, effect, true);
+    }
+}

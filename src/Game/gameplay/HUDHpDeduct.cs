@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Numerics;
+using SignStrike.Engine;
+
+namespace SignStrike.Game;
+
+/// <summary>The floating damage number over a fighter: coloured by size, popped at a random offset, shaken, then pooled again.</summary>
+public class HUDHpDeduct : UGUI2DHUD
+{
+    public Animator? an;
+    public Text? tx_deduct;
+    public Gradient hurtColor = new((0f, Color.White), (0.3f, new Color(1f, 0.9f, 0.3f)), (0.7f, new Color(1f, 0.5f, 0.1f)), (1f, new Color(1f, 0.15f, 0.15f)));
+    public float f_Max = 1000f;
+    public UGUIAnimationEvent? animationEvent;
+
+    private const float OffsetRadius = 30f;
+    private const float ShakeSeconds = 0.5f;
+    private const float ShakeStrength = 0.2f;
+    private const int ShakeVibrato = 10;
+    private const float ShakeRandomness = 90f;
+
+    public override void SuperOnAwake()
+    {
+        base.SuperOnAwake();
+        if (!animationEvent.IsAlive() || !an.IsAlive() || an.Controller is null) return;
+        foreach (var clip in an.Controller.Clips)
+        {
+            animationEvent.AddAnimatorEvent(clip.Name, EffectConst.ShankEvent, Shank, ShankTime(clip), UGUIAnimationEvent.TimeAdd.Fixation);
+            animationEvent.AddAnimatorEvent(clip.Name, EffectConst.CloseEvent, Close, clip.Length, UGUIAnimationEvent.TimeAdd.Fixation);
+        }
+    }
+
+    public void DeductHp(float deduct, Color color)
+    {
+        if (an.IsAlive())
+        {
+            an.GameObject.SetActive(true);
+            an.SetFloat(EffectConst.HpDeductSizeParameter, deduct / f_Max);
+            an.Play(EffectConst.HpDeductIdleState, 0, 0f);
+            an.Transform.LocalPosition = RandomDirection() * OffsetRadius;
+        }
+        if (!tx_deduct.IsAlive()) return;
+        tx_deduct.Color = color;
+        tx_deduct.Content = GameConst.NameSeparator + deduct.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void DeductHp(float deduct) => DeductHp(deduct, hurtColor.Evaluate(deduct / f_Max));
+
+    public void Shank()
+    {
+        if (!an.IsAlive()) return;
+        var t = an.Transform;
+        t.ShakeScale(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true);
+        t.ShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, snapping: false, fadeOut: true);
+        t.ShakeRotation(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true);
+    }
+
+    public void Close() => PoolManager.Instance?.RecycleObj(GameObject, false);
+
+    // The pop peaks a fifth of the way in; the shake starts there.
+    private static float ShankTime(AnimationClip clip) => clip.Length * 0.2f;
+
+    private static Vector3 RandomDirection()
+    {
+        float z = GameRandom.Range(-1f, 1f);
+        float angle = GameRandom.Range(0f, MathF.Tau);
+        float r = MathF.Sqrt(1f - z * z);
+        return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
+    }
+}

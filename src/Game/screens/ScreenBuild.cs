@@ -1,0 +1,73 @@
+using System.Numerics;
+using SignStrike.Engine;
+
+namespace SignStrike.Game;
+
+/// <summary>Pieces the panels are built from: anchored boxes, labelled buttons, bars and the slide of a group.</summary>
+public static class ScreenBuild
+{
+    public static readonly Color Ink = new(0.06f, 0.06f, 0.09f, 0.82f);
+    public static readonly Color Gold = new(1f, 0.8f, 0.25f);
+    public static readonly Color Paper = new(0.97f, 0.94f, 0.86f);
+    public static readonly Color Crimson = new(0.86f, 0.18f, 0.2f);
+    public static readonly Color Jade = new(0.25f, 0.8f, 0.45f);
+    public static readonly Color Sky = new(0.3f, 0.65f, 1f);
+
+    public const float SlideSeconds = 0.3f;
+
+    /// <summary>A box anchored at one point of its parent (0..1 on each axis), placed by its centre.</summary>
+    public static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = UIBuild.Rect(name, parent, size);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content, int fontSize, Color color)
+    {
+        var rect = Box(name, parent, anchor, position, size);
+        return UIBuild.Text(rect, content, fontSize, color);
+    }
+
+    /// <summary>A coloured button with a centred caption.</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color color, int fontSize = 64)
+    {
+        var rect = Box(name, parent, anchor, position, size);
+        var image = UIBuild.Image(rect, color, PanelSprite());
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var text = UIBuild.Text(UIBuild.Stretched("tx_Caption", rect), caption, fontSize, Paper);
+        text.RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>A bar: a dark track and a horizontally filled image on it, returned.</summary>
+    public static Image Bar(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
+    {
+        var track = Box(name, parent, anchor, position, size);
+        UIBuild.Image(track, new Color(0f, 0f, 0f, 0.6f)).RaycastTarget = false;
+        var fillRect = UIBuild.Stretched("sp_Fill", track);
+        fillRect.SizeDelta = new Vector2(-12f, -12f);
+        var image = UIBuild.Image(fillRect, fill);
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillAmount = 1f;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A full-screen panel object with its canvas group; the panel component is added by the caller.</summary>
+    public static RectTransform PanelRoot(string name) => UIBuild.Stretched(name, null);
+
+    /// <summary>Moves a group between its rest position and a position off screen.</summary>
+    public static void Slide(RectTransform? rect, Vector2 to, Ease ease = Ease.OutBack, float seconds = SlideSeconds)
+    {
+        if (!rect.IsAlive()) return;
+        Tweens.Kill(rect);
+        rect.AnchorPosTo(to, seconds).SetEase(ease).SetTarget(rect);
+    }
+
+    public static Sprite? PanelSprite() => UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, AtlasArt.PanelSprite);
+}

@@ -1,0 +1,16 @@
+using SignStrike.Engine;
+
+namespace SignStrike.Game;
+
+/// <summary>Registers the panel templates the level opens.</summary>
+public static class ScreenContent
+{
+    public static void Register()
+    {
+        Resources.RegisterTemplate(GameFlowConst.HomePanelPath, HomePanel.Build);
+        Resources.RegisterTemplate(GameFlowConst.GamePanelPath, GamePanel.Build);
+        Resources.RegisterTemplate(GameFlowConst.WinPanelPath, WinPanel.Build);
+        Resources.RegisterTemplate(GameFlowConst.LosePanelPath, LosePanel.Build);
+        Resources.RegisterTemplate(GameFlowConst.NewNinjaPanelPath, NewNinjaPanel.Build);
+    }
+}
