@@ -49,17 +49,12 @@ public static class FighterConst
     /// <summary>A hidden point above the head that markers follow.</summary>
     public const string HeadPointName = "HeadPoint";
 
-    /// <summary>Joins a model or skill name and the ninja's evolve stage ("ninja_kaze_1").</summary>
-    public const string EvolveSeparator = "_";
-
     /// <summary>The float of a body's second material that skills drive; the lit shader reads it as emission.</summary>
     public const string SkillMaterialProperty = Engine.Material.EmissionProperty;
     /// <summary>Tween id of the skill material value, per fighter.</summary>
     public const string MaterialTweenId = "fighter.material";
 
-    // Pooled screen widgets a fighter shows, and the scene objects they go under.
-    public const string DamageNumberName = "HUDHpDeduct";
+    // The scene objects that a fighter's damage numbers and hand-sign bubble go under.
     public const string DamageNumberParentName = "HUD3DLayer";
-    public const string HandTipsName = "HUDHandTips";
-    public const string HandTipsParentName = "HUD3DLayer";
+    public const string HandTipsParentName = "WorldHUD";
 }

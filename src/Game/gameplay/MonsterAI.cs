@@ -80,7 +80,7 @@ public sealed class MonsterAI : Behaviour
         if (!Archives.IsHaveArchive(ArchivesType.Guide, Archives.Guid_Defense))
         {
             yield return new WaitForSeconds(GuideDelaySeconds);
-            DoGuideDefense();
+            GameController.Instance?.DoGuideDefense();
         }
         UpdateAction();
     }
@@ -110,9 +110,5 @@ public sealed class MonsterAI : Behaviour
         b_Stop = true;
         selfMonster?.StopCombat();
         StopAllRoutines();
-    }
-
-    private void DoGuideDefense()
-    {
     }
 }

@@ -35,7 +35,7 @@ public static class FighterGearBuilder
             switch (gear)
             {
                 case FighterGear.FaceMask:
-                    Part(Head, MeshBuilder.Sphere(headR * 1.02f, 16, 10), Accent, new Vector3(0f, headR * 0.72f, headR * 0.08f), null, new Vector3(0.93f, 0.45f, 0.98f));
+                    Part(Head, MeshBuilder.Sphere(headR * 1.02f, 16, 10), Accent, new Vector3(0f, headR * 0.5f, headR * 0.1f), null, new Vector3(0.95f, 0.5f, 0.98f));
                     break;
                 case FighterGear.StrawHat:
                     Part(Head, MeshBuilder.Cone(headR * 3f, headR * 1.1f, 20), Main, new Vector3(0f, headR * 2.15f, 0f));
@@ -92,7 +92,7 @@ public static class FighterGearBuilder
                     Part(Chest, MeshBuilder.Sphere(0.05f * k, 8, 6), Accent, new Vector3(0f, 0.17f * k, 0.18f * k * bulk));
                     break;
                 case FighterGear.Cape:
-                    Part(Chest, MeshBuilder.Box(0.5f * k * bulk, 0.85f * k, 0.03f * k), Main, new Vector3(0f, -0.12f * k, -0.17f * k * bulk), new Vector3(-8f, 0f, 0f));
+                    Part(Chest, MeshBuilder.Box(0.4f * k * bulk, 0.8f * k, 0.025f * k), Main, new Vector3(0f, -0.1f * k, -0.16f * k * bulk), new Vector3(-10f, 0f, 0f));
                     Part(Chest, MeshBuilder.Box(0.52f * k * bulk, 0.05f * k, 0.05f * k), Accent, new Vector3(0f, 0.3f * k, -0.15f * k * bulk));
                     break;
             }

@@ -64,7 +64,7 @@ public static class FighterMeshes
     private static Mesh Sword(float length, float width) => Combine("Sword",
         (MeshBuilder.Cylinder(width * 0.9f, 0.2f * length / 0.78f, 8), At(new Vector3(0f, 0f, 0.02f), new Vector3(90f, 0f, 0f))),
         (MeshBuilder.Cylinder(width * 2.6f, 0.015f, 12), At(new Vector3(0f, 0f, 0.1f), new Vector3(90f, 0f, 0f))),
-        (Blade(length, width, width * 0.35f), At(new Vector3(0f, 0f, 0.1f))));
+        (Blade(length, width * 1.3f, width * 0.8f), At(new Vector3(0f, 0f, 0.1f))));
 
     public static Mesh Crescent(float size)
     {
