@@ -166,13 +166,13 @@ public static class FighterTemplateBuilder
 
     private static void BuildDiePoints(MonsterController fighter, Transform root, float k, bool boss)
     {
-        float force = boss ? 9f : 6f;
+        float force = boss ? 22f : 14f;
         foreach (var (type, at, push) in new[]
                  {
                      // A right-hand blow lands on the left side and throws the body to the right, and so on.
                      (HurtType.t_hurt_l, new Vector3(-0.5f * k, 1.1f * k, 0.3f * k), force),
                      (HurtType.t_hurt_r, new Vector3(0.5f * k, 1.1f * k, 0.3f * k), force),
-                     (HurtType.t_hurt_skill, new Vector3(0f, 0.9f * k, 0.7f * k), force * 1.6f),
+                     (HurtType.t_hurt_skill, new Vector3(0f, 0.9f * k, 0.7f * k), force * 1.5f),
                  })
         {
             var point = Child(DiePointPrefix + type, root, at).AddComponent<DiePoint>();
