@@ -1,12 +1,11 @@
 using System.Globalization;
 using SignStrike.Engine;
+using SignStrike.Game;
 
 namespace SignStrike.App;
 
 public static class Program
 {
-    public const string FirstScene = "Placeholder";
-
     public static int Main(string[] args)
     {
         int? frames = null;
@@ -29,10 +28,10 @@ public static class Program
         }
         if (screenshot is not null && frames is null) frames = 30;
 
-        SceneManager.Register(FirstScene, _ => PlaceholderView.BuildScene("SignStrike - the dojo is being built"));
-
         using var host = new WindowHost();
-        SceneManager.LoadSceneAsync(FirstScene);
+        GameBoot.Register();
+        _ = GameApplication.Instance;
+        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
         host.Run(frames, screenshot);
         return 0;
     }

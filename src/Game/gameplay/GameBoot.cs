@@ -1,0 +1,15 @@
+using SignStrike.Engine;
+
+namespace SignStrike.Game;
+
+/// <summary>Registers everything the game loads by name: scenes, panels, tips, atlases, sounds, maps.</summary>
+public static class GameBoot
+{
+    public static void Register()
+    {
+        UIContent.Register();
+        GameSounds.Register();
+        LoadingScenes.Register();
+        GameScene.Register();
+    }
+}

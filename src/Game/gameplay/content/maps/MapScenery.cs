@@ -1,0 +1,11 @@
+namespace SignStrike.Game;
+
+/// <summary>The scenery set a map's road is lined with.</summary>
+public enum MapScenery
+{
+    Forest,
+    River,
+    Snow,
+    Temple,
+    Volcano,
+}
