@@ -5,6 +5,7 @@ public static class SoundKeys
 {
     public const string ButtonClick = "sfx_button";
     public const string HandSelect = "sfx_hand_select";
+    public const string Summon = "sfx_summon";
     public const string SummonAppear = "sfx_summon_appear";
     public const string AttackSwing = "sfx_attack_swing";
     public const string Hit = "sfx_hit";
@@ -13,6 +14,7 @@ public static class SoundKeys
     public const string SkillHit = "sfx_skill_hit";
     public const string Death = "sfx_death";
     public const string Coin = "sfx_coin";
+    public const string CoinFinish = "sfx_coin_finish";
     public const string Win = "sfx_win";
     public const string Lose = "sfx_lose";
     public const string LevelUp = "sfx_level_up";
@@ -24,7 +26,7 @@ public static class SoundKeys
 
     public static readonly string[] All =
     [
-        ButtonClick, HandSelect, SummonAppear, AttackSwing, Hit, HitGuarded, SkillCast, SkillHit, Death, Coin, Win, Lose,
+        ButtonClick, HandSelect, Summon, SummonAppear, AttackSwing, Hit, HitGuarded, SkillCast, SkillHit, Death, Coin, CoinFinish, Win, Lose,
         LevelUp, Evolve, Unlock, Tips, MusicHome, MusicBattle,
     ];
 }

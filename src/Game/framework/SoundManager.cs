@@ -191,10 +191,14 @@ public sealed class SoundManager : LynSingleton<SoundManager>
             Log.Warning("Sound effect asked for with an empty key; nothing plays.");
             return null;
         }
+        // A key without a row plays nothing: guessing a clip path would play stray sounds at full volume.
         var row = SoundTemplate.Tem(key);
-        return row is not null
-            ? new EffectInfo(row.ClipPath, row.IsLoop, row.Delay, row.volume)
-            : new EffectInfo(SoundFolder + key, false, 0f, 1f);
+        if (row is null)
+        {
+            Log.Warning($"Sound key '{key}' has no row in the sound table; nothing plays.");
+            return null;
+        }
+        return new EffectInfo(row.ClipPath, row.IsLoop, row.Delay, row.volume);
     }
 
     private AudioSource GetFlatSource()

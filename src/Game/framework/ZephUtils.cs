@@ -98,6 +98,63 @@ public static class ZephUtils
         return go;
     }
 
+    /// <summary>A w x h picture of what the camera renders (empty when no window draws).</summary>
+    public static Texture2D Snapshoot(Camera camera, int w, int h)
+    {
+        var target = RenderTexture.GetTemporary(w, h, 24);
+        var picture = new Texture2D(w, h);
+        RenderInto(camera, target, () => picture.ReadPixels(new Rect(0, 0, w, h), 0, 0));
+        picture.Apply();
+        return picture;
+    }
+
+    /// <summary>
+    /// A w x h crop from the centre of a rendering the size of the root canvas, rescaled to targetW x targetH
+    /// when both are given.
+    /// </summary>
+    public static Texture2D Snapshoot(Camera camera, int w, int h, int targetW, int targetH)
+    {
+        var canvasRect = (RootCanvas?.Transform as RectTransform)?.Rect ?? new Rect(0, 0, Screen.Width, Screen.Height);
+        int canvasW = Math.Max(1, (int)canvasRect.Width), canvasH = Math.Max(1, (int)canvasRect.Height);
+        var target = RenderTexture.GetTemporary(canvasW, canvasH, 24);
+        var picture = new Texture2D(w, h);
+        var crop = new Rect(canvasW * 0.5f - w / 2, canvasH * 0.5f - h / 2, w, h);
+        RenderInto(camera, target, () => picture.ReadPixels(crop, 0, 0));
+        if (targetW != 0 && targetH != 0) picture = ScaleTexture(picture, targetW, targetH);
+        picture.Apply();
+        return picture;
+    }
+
+    /// <summary>A copy of the picture at another size, sampled bilinearly.</summary>
+    public static Texture2D ScaleTexture(Texture2D source, int targetW, int targetH)
+    {
+        var scaled = new Texture2D(targetW, targetH);
+        for (int y = 0; y < targetH; y++)
+        for (int x = 0; x < targetW; x++)
+            scaled.SetPixel(x, y, source.SampleBilinear((float)x / targetW, (float)y / targetH));
+        return scaled;
+    }
+
+    private static void RenderInto(Camera camera, RenderTexture target, Action read)
+    {
+        var previousTarget = camera.TargetTexture;
+        var previousActive = RenderTexture.Active;
+        try
+        {
+            camera.TargetTexture = target;
+            camera.Render();
+            camera.TargetTexture = previousTarget;
+            RenderTexture.Active = target;
+            read();
+        }
+        finally
+        {
+            camera.TargetTexture = previousTarget;
+            RenderTexture.Active = previousActive;
+            RenderTexture.ReleaseTemporary(target);
+        }
+    }
+
     public static Vector3[] V2sToV3s(Vector2[] v2s) => v2s.Select(v => new Vector3(v, 0f)).ToArray();
 
     public static Vector2[] V3sToV2s(Vector3[] v3s) => v3s.Select(v => new Vector2(v.X, v.Y)).ToArray();

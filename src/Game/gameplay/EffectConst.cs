@@ -26,6 +26,7 @@ public static class EffectConst
     public const string ParticleFlyPath = "UI/ParticleFly";
     public const string ParticleTargetName = "ParticleTarget";
     public const string FlyTargetName = "FlyTarget";
+    public const string CoinSprite = "gold";
 
     public const string CoinStartSound = SoundKeys.Coin;
     public const string CoinFinishSound = SoundKeys.Coin;

@@ -8,6 +8,13 @@ public class HUDHandTips : UGUI3DHUD
     public WorldSprite[] sp_Hands = [];
     public Animator? an_animator;
 
+    // A bubble shown again pops in again.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (an_animator.IsAlive()) an_animator.Play(HandConst.TipsShowState, 0, 0f);
+    }
+
     /// <summary>Shows the signs named by the group's key, one per image; parts without a sign row leave their image as it was.</summary>
     public void LoadHandIcon(HandGroupTemplate template_)
     {

@@ -124,8 +124,9 @@ public class VectorGrid : Behaviour
         if (m_CalculateNormals) _mesh.RecalculateNormals();
     }
 
+    // From the built size, so a reset between a size change and the rebuild keeps the points where they were.
     private Vector3 RestPosition(int i, int j) =>
-        new(m_GridScale * i - m_GridScale * Width * 0.5f, m_GridScale * j - m_GridScale * Height * 0.5f, 0f);
+        new(m_GridScale * i - m_GridScale * _points.GetLength(0) * 0.5f, m_GridScale * j - m_GridScale * _points.GetLength(1) * 0.5f, 0f);
 
     private VectorGridPoint PointAt(int i, int j) =>
         _points[(i + _originX) % _points.GetLength(0), (j + _originY) % _points.GetLength(1)];

@@ -20,7 +20,7 @@ public sealed class WorldSprite : Behaviour
         float w = size.X * 0.5f, h = size.Y * 0.5f;
         mesh.Vertices = [new(-w, -h, 0f), new(w, -h, 0f), new(w, h, 0f), new(-w, h, 0f)];
         mesh.Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ];
-        mesh.Uv = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)];
+        mesh.Uv = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
         mesh.Triangles = [0, 2, 1, 0, 3, 2];
         mesh.RecalculateBounds();
         var material = new Material(ShaderKind.Unlit, tint, name) { DoubleSided = true, RenderQueue = Material.TransparentQueue };
@@ -42,8 +42,7 @@ public sealed class WorldSprite : Behaviour
             if (value is null || mesh is null || _quad.Material is null) return;
             _quad.Material.MainTexture = value.Texture;
             var (min, max) = (value.UvMin, value.UvMax);
-            // Texture rows are drawn top first, so the lower edge of the region takes the larger v.
-            mesh.Uv = [new(min.X, 1f - min.Y), new(max.X, 1f - min.Y), new(max.X, 1f - max.Y), new(min.X, 1f - max.Y)];
+            mesh.Uv = [new(min.X, min.Y), new(max.X, min.Y), new(max.X, max.Y), new(min.X, max.Y)];
         }
     }
 }

@@ -45,6 +45,8 @@ public sealed class ListScrollRect : Behaviour
     public int sliderCount = -1;
     public float minDistance = 1f;
     public MovementType setMovementType = MovementType.Unrestricted;
+    /// <summary>The template later views of <see cref="SortBasedOnScrollMovement"/> are made from.</summary>
+    public Template? itemTemplate;
 
     public EventUpdateItem? ED_UpdateItem;
     public EventUpdateItem? ED_CenterItem;
@@ -196,9 +198,6 @@ public sealed class ListScrollRect : Behaviour
         BuildItemViews();
         PlaceItems();
     }
-
-    /// <summary>The template later views of <see cref="SortBasedOnScrollMovement"/> are made from.</summary>
-    public Template? itemTemplate;
 
     public void OnDrag(PointerEventData eventData)
     {

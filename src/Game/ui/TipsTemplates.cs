@@ -10,9 +10,6 @@ namespace SignStrike.Game;
 /// </summary>
 public static class TipsTemplates
 {
-    /// <summary>The clip property of a canvas group's alpha.</summary>
-    public const string AlphaProperty = "canvasGroup.alpha";
-
     private const float ShowSeconds = 0.25f;
     private const float HideSeconds = 0.3f;
     private const float IconSeconds = 1.4f;
@@ -22,7 +19,6 @@ public static class TipsTemplates
 
     public static void Register()
     {
-        AnimationBindings.Register<CanvasGroup>(AlphaProperty, (g, v) => g.Alpha = v);
         Resources.RegisterTemplate(UIConst.TextTipsPath, () => TextTip("TextTips", Panel));
         Resources.RegisterTemplate(UIConst.StarTipsPath, () => TextTip("StarTips", new Color(0.24f, 0.16f, 0.02f, 0.9f)));
         Resources.RegisterTemplate(UIConst.ShotTipsPath, ShotTip);
@@ -86,14 +82,14 @@ public static class TipsTemplates
     private static AnimatorController Controller(string name)
     {
         var show = new AnimationClip(UIConst.TipsShowState, ShowSeconds)
-            .SetCurve("", AlphaProperty, AnimationCurve.Linear((0f, 0f), (ShowSeconds, 1f)))
+            .SetCurve("", AnimationProperty.Alpha, AnimationCurve.Linear((0f, 0f), (ShowSeconds, 1f)))
             .SetCurve("", AnimationProperty.LocalScaleX, AnimationCurve.Smooth((0f, 0.7f), (ShowSeconds, 1f)))
             .SetCurve("", AnimationProperty.LocalScaleY, AnimationCurve.Smooth((0f, 0.7f), (ShowSeconds, 1f)));
         var hide = new AnimationClip(UIConst.TipsHideState, HideSeconds)
-            .SetCurve("", AlphaProperty, AnimationCurve.Linear((0f, 1f), (HideSeconds, 0f)))
+            .SetCurve("", AnimationProperty.Alpha, AnimationCurve.Linear((0f, 1f), (HideSeconds, 0f)))
             .AddEvent(new AnimationEvent(HideSeconds, UIConst.DoEventsName, UIConst.TipsEndKey));
         var icon = new AnimationClip(UIConst.TipsIconState, IconSeconds)
-            .SetCurve("", AlphaProperty, AnimationCurve.Linear((0f, 0f), (0.2f, 1f), (IconSeconds - 0.25f, 1f), (IconSeconds, 0f)))
+            .SetCurve("", AnimationProperty.Alpha, AnimationCurve.Linear((0f, 0f), (0.2f, 1f), (IconSeconds - 0.25f, 1f), (IconSeconds, 0f)))
             .AddEvent(new AnimationEvent(IconSeconds, UIConst.DoEventsName, UIConst.TipsNextIconKey));
         var controller = new AnimatorController(name);
         var layer = controller.BaseLayer;

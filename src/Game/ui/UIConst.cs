@@ -79,7 +79,7 @@ public static class UIConst
     public const string ProgressUnit = "%";
 
     /// <summary>The sound key of every button click.</summary>
-    public const string ButtonClickSound = GameSounds.Click;
+    public const string ButtonClickSound = SoundKeys.ButtonClick;
 
     /// <summary>Rich-text links open this address followed by the link id; this id is never opened.</summary>
     public const string LinkAddressPrefix = "https://signstrike.example.org/";

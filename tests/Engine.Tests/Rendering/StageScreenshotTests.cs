@@ -1,14 +1,13 @@
-using System.Diagnostics;
 using System.Numerics;
 using SignStrike.Engine.Tests.Window;
 
 namespace SignStrike.Engine.Tests.Rendering;
 
-/// <summary>Runs the program's placeholder stage in a window and checks the picture against the camera's projection.</summary>
+/// <summary>Runs the placeholder stage in a window and checks the picture against the camera's projection.</summary>
 public class StageScreenshotTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    private const int Width = WindowShot.Width;
+    private const int Height = WindowShot.Height;
 
     [SkippableFact]
     public void The_stage_draws_a_shaded_fighter_and_the_marker_where_the_camera_projects_it()
@@ -16,47 +15,25 @@ public class StageScreenshotTests
         using var display = VirtualDisplay.Open();
         Skip.If(display.Display is null, display.Unavailable);
 
-        var shot = Path.Combine(Path.GetTempPath(), $"signstrike-stage-{Guid.NewGuid():N}.png");
-        var dataDir = Directory.CreateTempSubdirectory("signstrike-stage-data-").FullName;
-        try
+        var image = WindowShot.Take(display, "stage", () => PlaceholderView.BuildScene("SignStrike"), frames: 20);
+        Assert.True(image.DistinctColours(cap: 500) >= 500, "the picture has too few colours for a lit scene");
+
+        var (marker, face, background) = ProjectStage();
+        Assert.True(marker.X > Width / 2f, "the marker stands on +X and must show right of centre");
+        var m = image.Pixel((int)marker.X, Height - 1 - (int)marker.Y);
+        Assert.True(m.R > 200 && m.G < 60 && m.B > 200, $"no marker at its projected pixel {marker}: {m}");
+
+        var f = image.Pixel((int)face.X, Height - 1 - (int)face.Y);
+        Assert.True(Math.Abs(f.R - background.R8) + Math.Abs(f.G - background.G8) + Math.Abs(f.B - background.B8) > 150,
+            $"the fighter's face {face} shows the background: {f}");
+        var shades = new HashSet<(byte, byte, byte)>();
+        for (int y = -10; y <= 10; y++)
+        for (int x = -10; x <= 10; x++)
         {
-            var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { AppWindowTests.AppPath(), "--frames", "20", "--screenshot", shot }) psi.ArgumentList.Add(a);
-            psi.Environment["DISPLAY"] = display.Display;
-            psi.Environment["SIGNSTRIKE_DATA_DIR"] = dataDir;
-            using var process = Process.Start(psi)!;
-            var stderr = process.StandardError.ReadToEndAsync();
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            Assert.True(process.WaitForExit(120_000), "the stage did not finish within two minutes");
-            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {stderr.Result}{stdout.Result}");
-
-            Assert.True(File.Exists(shot), "no screenshot was written");
-            var image = PngImage.Read(shot);
-            Assert.Equal((Width, Height), (image.Width, image.Height));
-            Assert.True(image.DistinctColours(cap: 500) >= 500, "the picture has too few colours for a lit scene");
-
-            var (marker, face, background) = ProjectStage();
-            Assert.True(marker.X > Width / 2f, "the marker stands on +X and must show right of centre");
-            var m = image.Pixel((int)marker.X, Height - 1 - (int)marker.Y);
-            Assert.True(m.R > 200 && m.G < 60 && m.B > 200, $"no marker at its projected pixel {marker}: {m}");
-
-            var f = image.Pixel((int)face.X, Height - 1 - (int)face.Y);
-            Assert.True(Math.Abs(f.R - background.R8) + Math.Abs(f.G - background.G8) + Math.Abs(f.B - background.B8) > 150,
-                $"the fighter's face {face} shows the background: {f}");
-            var shades = new HashSet<(byte, byte, byte)>();
-            for (int y = -10; y <= 10; y++)
-            for (int x = -10; x <= 10; x++)
-            {
-                var p = image.Pixel((int)face.X + x, Height - 1 - (int)face.Y + y);
-                shades.Add((p.R, p.G, p.B));
-            }
-            Assert.True(shades.Count > 40, $"the fighter looks flat: {shades.Count} shades on the face");
+            var p = image.Pixel((int)face.X + x, Height - 1 - (int)face.Y + y);
+            shades.Add((p.R, p.G, p.B));
         }
-        finally
-        {
-            File.Delete(shot);
-            Directory.Delete(dataDir, recursive: true);
-        }
+        Assert.True(shades.Count > 40, $"the fighter looks flat: {shades.Count} shades on the face");
     }
 
     /// <summary>The same stage built headlessly: screen points of the marker and the fighter's face.</summary>

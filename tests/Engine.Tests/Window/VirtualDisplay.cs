@@ -6,8 +6,13 @@ namespace SignStrike.Engine.Tests.Window;
 /// An X display for window tests: the session's own when DISPLAY is set, else an Xvfb started on a free display
 /// number. <see cref="Unavailable"/> says why there is none.
 /// </summary>
-public sealed class VirtualDisplay : IDisposable
+public sealed partial class VirtualDisplay : IDisposable
 {
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
+
+    private static int Terminate(int pid) => Kill(pid, 15);
+
     private readonly Process? _xvfb;
 
     private VirtualDisplay(string? display, Process? xvfb, string? unavailable)
@@ -29,7 +34,7 @@ public sealed class VirtualDisplay : IDisposable
 
         for (int n = 90; n < 140; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
             var process = Process.Start(psi)!;
@@ -47,6 +52,21 @@ public sealed class VirtualDisplay : IDisposable
         return new VirtualDisplay(null, null, "Xvfb did not start on any free display number");
     }
 
+    /// <summary>A display number is taken while its lock file names a live process; stale locks Xvfb clears itself.</summary>
+    private static bool InUse(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            return int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
     private static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
@@ -56,7 +76,13 @@ public sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         if (_xvfb is null) return;
-        try { if (!_xvfb.HasExited) _xvfb.Kill(); } catch (InvalidOperationException) { }
+        // A polite stop lets Xvfb remove its lock and socket; kill it only if it lingers.
+        try
+        {
+            if (!_xvfb.HasExited && Terminate(_xvfb.Id) == 0 && !_xvfb.WaitForExit(3000)) _xvfb.Kill();
+            else if (!_xvfb.HasExited) _xvfb.Kill();
+        }
+        catch (InvalidOperationException) { }
         _xvfb.Dispose();
     }
 }

@@ -108,13 +108,14 @@ public sealed class ShippedTablesTests : IDisposable
     }
 
     [Fact]
-    public void Every_sound_key_the_game_asks_for_has_a_clip_row()
+    public void Every_sound_key_the_game_asks_for_has_a_row_naming_a_made_clip()
     {
+        GameSounds.Register();
         foreach (var key in SoundKeys.All)
         {
             var row = SoundTemplate.Tem(key);
             Assert.NotNull(row);
-            Assert.StartsWith("Audio/", row.ClipPath);
+            Assert.True(SignStrike.Engine.Resources.IsRegistered(row.ClipPath), $"{key}: no clip is made for {row.ClipPath}");
             Assert.InRange(row.volume, 0.1f, 1f);
         }
         Assert.True(SoundTemplate.Tem(SoundKeys.MusicBattle)!.IsLoop);

@@ -9,7 +9,11 @@ public sealed class SoundManagerTests : IDisposable
     private const string SoundTable =
         "late_hit|Sounds/hit|0.5|0.4|false\n" +
         "loop_music|Sounds/music_battle|0|0.6|true\n" +
-        "broken|Sounds/no_such_clip|0|1|false\n";
+        "broken|Sounds/no_such_clip|0|1|false\n" +
+        "ui_click|Sounds/ui_click|0|1|false\n" +
+        "hit|Sounds/hit|0|1|false\n" +
+        "coin|Sounds/coin|0|1|false\n" +
+        "level_win|Sounds/level_win|0|1|false\n";
 
     private readonly FrameworkTestHost _run = new(SoundTable);
 
@@ -37,19 +41,10 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Null(SoundManager.QueryEffect(1));
     }
 
-    [Fact]
-    public void A_key_without_a_row_plays_the_clip_of_that_name_at_full_volume()
-    {
-        var source = Sounds.PlayEffect(GameSounds.Click)!;
-        Assert.Equal(GameSounds.Click, source.Clip!.Name);
-        Assert.Equal(1f, source.Volume);
-        Assert.True(source.IsPlaying);
-    }
-
     [Theory]
     [InlineData("", "empty key")]
     [InlineData("broken", "Sounds/no_such_clip")]
-    [InlineData("no_row_no_clip", "Sounds/no_row_no_clip")]
+    [InlineData("music_menu", "'music_menu' has no row")]
     public void Bad_keys_and_missing_clips_are_logged_and_play_nothing(string key, string logged)
     {
         var source = Sounds.PlayEffect(key);

@@ -3,8 +3,8 @@ using SignStrike.Engine;
 namespace SignStrike.Game;
 
 /// <summary>
-/// The game's sound keys and their clips, made in code and registered under the sound folder by key, so a key
-/// plays even where the sound table has no row for it.
+/// The game's clips, made in code and registered under the sound folder by clip name; the sound table maps the
+/// game's sound keys onto these paths.
 /// </summary>
 public static class GameSounds
 {
@@ -23,6 +23,9 @@ public static class GameSounds
     public const string LevelUp = "level_up";
     public const string LevelWin = "level_win";
     public const string LevelLose = "level_lose";
+    public const string Death = "death";
+    public const string Evolve = "evolve";
+    public const string Unlock = "unlock";
     public const string MenuMusic = "music_menu";
     public const string BattleMusic = "music_battle";
 
@@ -43,14 +46,17 @@ public static class GameSounds
         [LevelUp] = () => SynthPresets.PowerUp(LevelUp),
         [LevelWin] = () => SynthPresets.Victory(LevelWin),
         [LevelLose] = () => SynthPresets.Defeat(LevelLose),
+        [Death] = DeathClip,
+        [Evolve] = () => SynthPresets.Charge(Evolve, 1.2f),
+        [Unlock] = () => SynthPresets.Coin(Unlock),
         [MenuMusic] = () => SynthPresets.AmbientLoop(MenuMusic),
         [BattleMusic] = () => BattleMusicLoop.Build(BattleMusic),
     };
 
     public static IReadOnlyCollection<string> Keys => Clips.Keys;
 
-    /// <summary>The resource path a key's clip is registered under.</summary>
-    public static string ClipPath(string key) => SoundManager.SoundFolder + key;
+    /// <summary>The resource path a clip is registered under.</summary>
+    public static string ClipPath(string clipName) => SoundManager.SoundFolder + clipName;
 
     /// <summary>Registers every clip; each is made on its first load.</summary>
     public static void Register()
@@ -73,6 +79,11 @@ public static class GameSounds
         });
         return AudioClip.Create(NinjaAppear, Synth.Normalize(Synth.Mix([puff, shimmer], [0f, 0.05f]), 0.8f), 1, Synth.SampleRate);
     }
+
+    // A body hits the ground: a low falling thump under a short burst of grit.
+    private static AudioClip DeathClip() => Synth.Clip(Death,
+        new Tone { Wave = Waveform.Sine, Frequency = 140f, EndFrequency = 45f, Seconds = 0.45f, Envelope = Envelope.Percussive with { Decay = 0.4f }, Volume = 0.9f },
+        new Tone { Wave = Waveform.Noise, Frequency = 900f, Seconds = 0.12f, Envelope = Envelope.Percussive with { Decay = 0.1f }, Volume = 0.35f, Seed = 9 });
 
     // Steel on steel: two inharmonic partials ringing over a short knock, so a blocked blow sounds unlike a hit.
     private static AudioClip GuardHitClip() => Synth.Clip(GuardHit,

@@ -1,0 +1,13 @@
+namespace SignStrike.Game;
+
+/// <summary>What a fighter holds in its right hand.</summary>
+public enum FighterWeapon
+{
+    None,
+    Katana,
+    Nodachi,
+    Tanto,
+    Club,
+    Staff,
+    Hammer,
+}
