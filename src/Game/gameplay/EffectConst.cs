@@ -29,6 +29,6 @@ public static class EffectConst
     public const string CoinSprite = "gold";
 
     public const string CoinStartSound = SoundKeys.Coin;
-    public const string CoinFinishSound = SoundKeys.Coin;
+    public const string CoinFinishSound = SoundKeys.CoinFinish;
     public const string CoinFinishClickKey = "particle_finish";
 }

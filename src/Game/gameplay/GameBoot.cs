@@ -2,7 +2,7 @@ using SignStrike.Engine;
 
 namespace SignStrike.Game;
 
-/// <summary>Registers everything the game loads by name: scenes, panels, tips, atlases, sounds, maps.</summary>
+/// <summary>Registers everything the game loads by name: scenes, panels, tips, atlases, sounds, maps, fighters, effects.</summary>
 public static class GameBoot
 {
     public static void Register()
@@ -10,6 +10,9 @@ public static class GameBoot
         UIContent.Register();
         GameSounds.Register();
         LoadingScenes.Register();
+        FighterContent.Register();
+        EffectsContent.Register();
+        HandsContent.Register();
         GameScene.Register();
     }
 }

@@ -363,7 +363,7 @@ public sealed partial class GameController
 
     private static void PlayAppear(Vector3 point)
     {
-        var effect = PoolManager.Instance?.CreatePool(GameFlowConst.AppearEffectName, PoolType.Effect, null);
+        var effect = PoolManager.Instance?.CreatePool(EffectConst.AppearanceEffect, PoolType.Effect, null);
         if (effect is not null)
         {
             effect.Transform.Position = point;

@@ -25,10 +25,10 @@ public sealed partial class GameController
             yield break;
         }
 
-        PlaceEffect(GameFlowConst.ArrivalEffectName, point);
+        PlaceEffect(EffectConst.ArrivalEffect, point);
         yield return new WaitForSeconds(ArrivalSeconds);
         if (GameManager.Chapter == 1) CameraShake(1f, false);
-        PlaceEffect(GameFlowConst.AppearEffectName, point);
+        PlaceEffect(EffectConst.AppearanceEffect, point);
         SoundManager.Instance?.PlayEffect(SoundKeys.SummonAppear);
 
         var modelName = ModelName(template);
@@ -55,7 +55,7 @@ public sealed partial class GameController
     /// <summary>The model of the ninja: evolving ninjas carry their evolve count in the name.</summary>
     public static string ModelName(NinjaTemplate template) =>
         template.IsEvolve
-            ? template.NinjaPrefab + GameFlowConst.EvolveSeparator
+            ? template.NinjaPrefab + FighterConst.EvolveSeparator
               + Archives.GetArchiveCount(ArchivesType.NinjaEvolve, template.key, 0).ToString(CultureInfo.InvariantCulture)
             : template.NinjaPrefab;
 

@@ -84,7 +84,6 @@ public sealed partial class GameController : CommonInheritTool
 #if DEBUG
         PollDebugKeys();
 #endif
-        DrawSpawnPoints();
     }
 
     public void SetGameState(GameState state)
@@ -297,12 +296,4 @@ public sealed partial class GameController : CommonInheritTool
         if (Input.GetKeyDown(DebugKillEnemy)) Dev_Win();
     }
 #endif
-
-    private void DrawSpawnPoints()
-    {
-        Gizmos.Color = Color.Green;
-        Gizmos.DrawWireSphere(Transform.Position + BronPoint_0, 2f);
-        Gizmos.Color = Color.Red;
-        Gizmos.DrawWireSphere(Transform.Position + BronPoint_1, 2f);
-    }
 }

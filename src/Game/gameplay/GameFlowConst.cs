@@ -18,13 +18,6 @@ public static class GameFlowConst
     public const string ParamNinja = "ninja";
     public const string ParamNinjaLevel = "ninja_level";
 
-    /// <summary>The mark on the ground where a fighter is about to arrive, and the puff it arrives and leaves in.</summary>
-    public const string ArrivalEffectName = "fx_arrival_mark";
-    public const string AppearEffectName = "fx_appear";
-
-    /// <summary>Evolved models are named the base model, this, and the evolve count.</summary>
-    public const string EvolveSeparator = "_e";
-
     /// <summary>The map's child that holds the level path.</summary>
     public const string LevelPathName = "LevelPath";
 

@@ -429,7 +429,7 @@ public sealed class GamePanel : UITool
         UIBuild.Image(guide, ScreenBuild.Ink, ScreenBuild.PanelSprite()).RaycastTarget = false;
         panel.tx_Guide = UIBuild.Text(UIBuild.Stretched("tx_Guide", guide), "", 56, ScreenBuild.Gold);
         panel.go_Guide = guide.GameObject;
-        return root.GameObject;
+        return ScreenBuild.Finish(root);
     }
 
     private static Image CoolOverlay(Button button)

@@ -83,6 +83,6 @@ public sealed class HomePanel : UITool
         }
         panel.sp_Hands = hands.ToArray();
         panel.btn_Start = ScreenBuild.Button(StartButtonName, panel.go_Bottom, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 200f), "START", ScreenBuild.Crimson, 96);
-        return root.GameObject;
+        return ScreenBuild.Finish(root);
     }
 }

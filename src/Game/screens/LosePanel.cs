@@ -96,6 +96,6 @@ public sealed class LosePanel : UITool
         UIBuild.Image(ad, new Color(0.05f, 0.05f, 0.05f, 0.95f));
         panel.tx_Ad = UIBuild.Text(UIBuild.Stretched("tx_Ad", ad), "", 72, ScreenBuild.Paper);
         panel.go_Ad = ad.GameObject;
-        return root.GameObject;
+        return ScreenBuild.Finish(root);
     }
 }

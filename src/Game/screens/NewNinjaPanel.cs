@@ -45,6 +45,6 @@ public sealed class NewNinjaPanel : UITool
         panel.sp_Portrait = UIBuild.Image(portrait, Color.White);
         panel.tx_Name = ScreenBuild.Label("tx_Name", card, new Vector2(0.5f, 0.5f), new Vector2(0f, -220f), new Vector2(800f, 90f), "", 64, ScreenBuild.Paper);
         panel.btn_Close = ScreenBuild.Button(CloseButtonName, card, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(520f, 150f), "GREAT!", ScreenBuild.Jade, 72);
-        return root.GameObject;
+        return ScreenBuild.Finish(root);
     }
 }

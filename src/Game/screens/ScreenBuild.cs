@@ -58,8 +58,23 @@ public static class ScreenBuild
         return image;
     }
 
-    /// <summary>A full-screen panel object with its canvas group; the panel component is added by the caller.</summary>
-    public static RectTransform PanelRoot(string name) => UIBuild.Stretched(name, null);
+    /// <summary>
+    /// A full-screen panel object, laid out on a stand of the reference size so that its children's positions are
+    /// those of a full screen; <see cref="Finish"/> takes it off the stand.
+    /// </summary>
+    public static RectTransform PanelRoot(string name)
+    {
+        var stand = UIBuild.Rect(name + "Stand", null, Canvas.DefaultReferenceResolution);
+        return UIBuild.Stretched(name, stand);
+    }
+
+    public static GameObject Finish(RectTransform root)
+    {
+        var stand = root.Parent;
+        root.SetParent(null, worldPositionStays: false);
+        if (stand is not null) EngineObject.Destroy(stand.GameObject);
+        return root.GameObject;
+    }
 
     /// <summary>Moves a group between its rest position and a position off screen.</summary>
     public static void Slide(RectTransform? rect, Vector2 to, Ease ease = Ease.OutBack, float seconds = SlideSeconds)

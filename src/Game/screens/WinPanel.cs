@@ -50,6 +50,6 @@ public sealed class WinPanel : UITool
         panel.tx_Chapter = ScreenBuild.Label("tx_Chapter", card, new Vector2(0.5f, 1f), new Vector2(0f, -280f), new Vector2(800f, 80f), "", 56, ScreenBuild.Paper);
         panel.tx_Reward = ScreenBuild.Label("tx_Reward", card, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(800f, 100f), "", 72, ScreenBuild.Gold);
         panel.btn_Next = ScreenBuild.Button(NextButtonName, card, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(520f, 160f), "NEXT", ScreenBuild.Jade, 80);
-        return root.GameObject;
+        return ScreenBuild.Finish(root);
     }
 }

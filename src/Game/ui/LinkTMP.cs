@@ -22,7 +22,7 @@ public sealed class LinkTMP : Behaviour, IPointerClickHandler
             Log.Warning($"Link '{id}' does not make a web address under '{addressPrefix}'; not opened.");
             return;
         }
-        UrlOpenerStandIn.Open(address);
+        UrlOpener.Open(address.AbsoluteUri);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using SignStrike.Tests.Window;
 using System.Numerics;
 using SignStrike.Engine.Tests.Window;
 

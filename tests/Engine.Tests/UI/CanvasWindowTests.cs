@@ -1,3 +1,4 @@
+using SignStrike.Tests.Window;
 using SignStrike.Engine.Tests.Window;
 
 namespace SignStrike.Engine.Tests.UI;

@@ -1,3 +1,4 @@
+using SignStrike.Tests.Window;
 using System.Diagnostics;
 
 namespace SignStrike.Engine.Tests.Window;

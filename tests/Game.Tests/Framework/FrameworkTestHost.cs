@@ -42,6 +42,8 @@ public sealed class FrameworkTestHost : IDisposable
     {
         Log.Written -= Collect;
         Host.Dispose();
+        // The tables are process-wide: hand the shipped ones back for the tests that follow.
+        ConfigManager.Reset();
         PlayerPrefs.Reset();
         Log.CloseFile();
         Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _previousDataDir);

@@ -54,8 +54,8 @@ public class SmallWidgetTests
     {
         using var scene = new UIScene();
         var opened = new List<string>();
-        var previous = UrlOpenerStandIn.Open;
-        UrlOpenerStandIn.Open = uri => opened.Add(uri.AbsoluteUri);
+        var previous = UrlOpener.Launcher;
+        UrlOpener.Launcher = start => { opened.Add(start.ArgumentList.Single()); return true; };
         try
         {
             var rect = UIBuild.Rect("Rules", scene.PanelLayer.Transform, new Vector2(1000f, 100f));
@@ -73,7 +73,7 @@ public class SmallWidgetTests
         }
         finally
         {
-            UrlOpenerStandIn.Open = previous;
+            UrlOpener.Launcher = previous;
         }
     }
 }

@@ -1,4 +1,6 @@
-namespace SignStrike.Engine.Tests.Window;
+using SignStrike.Engine;
+
+namespace SignStrike.Tests.Window;
 
 /// <summary>
 /// Builds a scene in a real window on the given display, runs a few frames and reads the last one back.

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace SignStrike.Engine.Tests.Window;
+namespace SignStrike.Tests.Window;
 
 /// <summary>
 /// Sets variables in the process's native environment: .NET keeps its own copy, but the window library reads

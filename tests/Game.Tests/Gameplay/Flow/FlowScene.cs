@@ -1,0 +1,73 @@
+using SignStrike.Engine;
+using SignStrike.Game.Tests.Framework;
+
+namespace SignStrike.Game.Tests.Gameplay.Flow;
+
+/// <summary>The game scene loaded headless over a fresh install, at a chosen chapter, with its log and analytics.</summary>
+public sealed class FlowScene : IDisposable
+{
+    public FlowScene(int chapter = 1, string? mapTable = null)
+    {
+        Test = new GameTestHost();
+        Screen.SetHeadlessSize(540, 960);
+        if (mapTable is not null) MapTemplate.SetSerializeCsv(mapTable);
+        GameBoot.Register();
+        _ = GameApplication.Instance;
+        _ = GameManager.Inst;
+        GamePlayerPrefs.SetInt(GameManager.ChapterKey, chapter);
+        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
+        Host.RunUntil(() => GameController.Instance.IsAlive() && Controller.map is not null, 20);
+    }
+
+    public GameTestHost Test { get; }
+    public HeadlessHost Host => Test.Host;
+    public GameController Controller => GameController.Instance!;
+
+    public IEnumerable<string> Warnings(string fragment) =>
+        Test.Lines.Where(l => l.Level >= LogLevel.Warning && l.Message.Contains(fragment, StringComparison.Ordinal)).Select(l => l.Message);
+
+    /// <summary>Runs until the condition holds, failing the test after the given seconds of game time.</summary>
+    public void Until(Func<bool> condition, float seconds, string what)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Host.FrameSeconds);
+        if (Host.RunUntil(condition, frames)) return;
+        var recent = string.Join("\n", Test.Lines.TakeLast(20).Select(l => $"[{l.Level}] {l.Message}"));
+        Assert.Fail($"Timed out after {seconds} s waiting for {what}. Recent log:\n{recent}");
+    }
+
+    public GamePanel Panel => Controller.gamePanel!;
+
+    public void ClickStart()
+    {
+        // The panel opens behind the touch mask for its transition time.
+        Host.RunFor(0.5f);
+        Assert.True(Host.ClickObject(HomePanel.StartButtonName), "The start button was covered.");
+        Until(() => Controller.gamePanel.IsAlive(), 2f, "the game panel");
+    }
+
+    /// <summary>Waits for the node's signs, turns on the three equipped ones in order and waits for the ninja to stand.</summary>
+    public MonsterController Summon()
+    {
+        Until(() => Controller.gamePanel.IsAlive() && Panel.HandShown && Panel.cg_Hand!.Alpha > 0.99f, 30f, "the hand signs");
+        Host.RunFor(0.8f);
+        for (int i = 0; i < 3; i++) Assert.True(Host.ClickObject(GamePanel.HandToggleName + i), $"Sign {i} was covered.");
+        Until(() => Controller.monsterPlayer.IsAlive() && Panel.CombatShown, 10f, "the summoned ninja");
+        return Controller.monsterPlayer!;
+    }
+
+    /// <summary>Attacks, and fires the skill whenever it is ready, until the node's enemy is down.</summary>
+    public void FightUntilEnemyDown(float seconds = 90f)
+    {
+        var enemy = Controller.monsterEnemy!;
+        Until(() =>
+        {
+            if (enemy.b_die) return true;
+            if (Controller.monsterPlayer is { b_die: true }) Assert.Fail("The player's ninja died while fighting by commands.");
+            if (Panel.btn_Skill!.Interactable) Host.ClickObject(GamePanel.SkillButtonName);
+            else if (Panel.btn_Attack!.Interactable) Host.ClickObject(GamePanel.AttackButtonName);
+            return enemy.b_die;
+        }, seconds, "the enemy's death");
+    }
+
+    public void Dispose() => Test.Dispose();
+}
