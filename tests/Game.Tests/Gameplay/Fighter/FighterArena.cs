@@ -31,7 +31,7 @@ public sealed class FighterArena : IDisposable
     }
 
     /// <summary>Two fighters three units apart, face to face, each the other's only opponent.</summary>
-    public (MonsterController Player, MonsterController Enemy) Duel(string player = "ninja_kaze_e0", string enemy = "enemy_bandit")
+    public (MonsterController Player, MonsterController Enemy) Duel(string player = "ninja_kaze_0", string enemy = "enemy_bandit")
     {
         var p = Spawn(player, new Vector3(0f, 0f, 3f), 180f);
         var e = Spawn(enemy, Vector3.Zero);
@@ -44,11 +44,9 @@ public sealed class FighterArena : IDisposable
         return (p, e);
     }
 
-    private static string FighterKey(string name)
-    {
-        int cut = name.IndexOf(GameFlowConst.EvolveSeparator, StringComparison.Ordinal);
-        return cut < 0 ? name : name[..cut];
-    }
+    // The ninja key of a model name: the bare key, or the key and an evolve stage.
+    private static string FighterKey(string name) =>
+        NinjaTemplate.Tem(name) is not null ? name : name[..name.LastIndexOf(FighterConst.EvolveSeparator, StringComparison.Ordinal)];
 
     public void Dispose() => Game.Dispose();
 }

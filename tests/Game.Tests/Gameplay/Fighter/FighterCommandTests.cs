@@ -94,7 +94,7 @@ public class FighterCommandTests
     public void Appearing_ends_in_the_born_callback_except_on_the_farm()
     {
         using var arena = new FighterArena();
-        var fighter = arena.Spawn("ninja_hotaru_e0", System.Numerics.Vector3.Zero, skipAppear: false);
+        var fighter = arena.Spawn("ninja_hotaru_0", System.Numerics.Vector3.Zero, skipAppear: false);
         var farmer = arena.Spawn("ninja_raiko", new System.Numerics.Vector3(3f, 0f, 0f), skipAppear: false);
         farmer.b_Farm = true;
         int born = 0, farmBorn = 0;

@@ -42,7 +42,7 @@ public class FighterContentTests
         foreach (var row in NinjaTemplate.Lis())
         {
             var models = row.IsEvolve
-                ? Enumerable.Range(0, row.MaxEvolve + 1).Select(s => row.NinjaPrefab + GameFlowConst.EvolveSeparator + s).Append(row.NinjaPrefab)
+                ? Enumerable.Range(0, row.MaxEvolve + 1).Select(s => row.NinjaPrefab + FighterConst.EvolveSeparator + s).Append(row.NinjaPrefab)
                 : [row.NinjaPrefab];
             foreach (var model in models)
                 Assert.True(Resources.IsRegistered(PoolManager.TemplatePath(model, PoolType.Monster)), model);
@@ -50,7 +50,7 @@ public class FighterContentTests
         foreach (var look in FighterRoster.All().Where(l => l.Skill == SkillType.Shot))
         {
             var row = NinjaTemplate.Tem(look.Key)!;
-            var shot = row.IsEvolve ? row.SkillPrefab + GameFlowConst.EvolveSeparator + 0 : row.SkillPrefab;
+            var shot = row.IsEvolve ? row.SkillPrefab + FighterConst.EvolveSeparator + 0 : row.SkillPrefab;
             Assert.True(Resources.IsRegistered(PoolManager.TemplatePath(shot, PoolType.Bullet)), shot);
         }
         Assert.Equal(5, FighterRoster.All().Where(l => l.IsPlayer).Select(l => l.Skill).Distinct().Count());
@@ -62,7 +62,7 @@ public class FighterContentTests
     public void Four_presses_in_rhythm_run_the_whole_chain_with_its_blows_and_end_the_attack()
     {
         using var arena = new FighterArena();
-        var (player, enemy) = arena.Duel("ninja_kaze_e1", "enemy_ronin");
+        var (player, enemy) = arena.Duel("ninja_kaze_1", "enemy_ronin");
         enemy.i_SuperArmorFill = 0;
         int hits = 0;
         enemy.ED_UpdateHp += _ => hits++;
@@ -103,11 +103,11 @@ public class FighterContentTests
     }
 
     [Theory]
-    [InlineData("ninja_kaze_e2", SkillType.Shot)]
+    [InlineData("ninja_kaze_2", SkillType.Shot)]
     [InlineData("ninja_ryu", SkillType.Shot)]
-    [InlineData("ninja_hotaru_e0", SkillType.Effect)]
-    [InlineData("ninja_raiko_e1", SkillType.Animator)]
-    [InlineData("ninja_tetsu_e0", SkillType.Mesh)]
+    [InlineData("ninja_hotaru_0", SkillType.Effect)]
+    [InlineData("ninja_raiko_1", SkillType.Animator)]
+    [InlineData("ninja_tetsu_0", SkillType.Mesh)]
     public void Each_striking_skill_lands_on_the_opponent_and_ends(string name, SkillType type)
     {
         using var arena = new FighterArena();
@@ -129,7 +129,7 @@ public class FighterContentTests
     public void A_time_skill_shields_for_six_seconds()
     {
         using var arena = new FighterArena();
-        var (player, enemy) = arena.Duel("ninja_yuki_e1");
+        var (player, enemy) = arena.Duel("ninja_yuki_1");
         player.SkillProgress = 100;
         player.DoSkill();
         Assert.True(arena.Host.RunUntil(() => player.b_Shielded, 120));
@@ -144,7 +144,7 @@ public class FighterContentTests
     public void A_mesh_skill_lights_the_body_then_lets_it_fade()
     {
         using var arena = new FighterArena();
-        var (player, _) = arena.Duel("ninja_tetsu_e1");
+        var (player, _) = arena.Duel("ninja_tetsu_1");
         float Glow() => player.skinnedMeshes[0].SharedMaterials[1].GetFloat(FighterConst.SkillMaterialProperty);
         player.SkillProgress = 100;
         player.DoSkill();

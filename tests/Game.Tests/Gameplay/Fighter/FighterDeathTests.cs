@@ -12,7 +12,7 @@ public class FighterDeathTests
     public void A_killing_hit_blows_the_body_apart_from_the_die_points_of_its_kind(HurtType kind, float sideways, float backwards)
     {
         using var arena = new FighterArena();
-        var (_, enemy) = arena.Duel("ninja_yuki_e1", "enemy_samurai");
+        var (_, enemy) = arena.Duel("ninja_yuki_1", "enemy_samurai");
         var chest = enemy.rigidbodies[1].Transform;
         var before = chest.Position;
         bool stillAnimatedWhenTold = false;
@@ -67,7 +67,7 @@ public class FighterDeathTests
     public void A_time_shield_dies_with_its_fighter()
     {
         using var arena = new FighterArena();
-        var (player, _) = arena.Duel("ninja_yuki_e0");
+        var (player, _) = arena.Duel("ninja_yuki_0");
         player.SkillProgress = 100;
         Assert.True(player.DoSkill());
         Assert.True(arena.Host.RunUntil(() => player.b_Shielded, 120));

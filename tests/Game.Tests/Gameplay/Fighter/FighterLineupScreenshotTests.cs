@@ -1,18 +1,14 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using SignStrike.Engine;
-using SignStrike.Game.Tests.UI;
+using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Gameplay.Fighter;
 
 public class FighterLineupScreenshotTests
 {
-    [DllImport("libc", SetLastError = true)]
-    private static extern int setenv(string name, string value, int overwrite);
-
     public static TheoryData<string, string[]> Lineups => new()
     {
-        { "ninjas", ["ninja_kaze_e0", "ninja_hotaru_e1", "ninja_raiko_e2", "ninja_yuki_e0", "ninja_tetsu_e1", "ninja_ryu"] },
+        { "ninjas", ["ninja_kaze_0", "ninja_hotaru_1", "ninja_raiko_2", "ninja_yuki_0", "ninja_tetsu_1", "ninja_ryu"] },
         { "enemies", ["enemy_bandit", "enemy_ronin", "enemy_kappa", "enemy_monk", "enemy_tengu", "enemy_kitsune", "enemy_shadow", "enemy_samurai"] },
         { "brutes", ["enemy_oni", "enemy_golem", "boss_oni_king", "boss_shadow_shogun"] },
     };
@@ -23,44 +19,34 @@ public class FighterLineupScreenshotTests
     {
         using var display = VirtualDisplay.Open();
         Skip.If(display.Display is null, display.Unavailable);
-        setenv("DISPLAY", display.Display!, 1);
-        setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
-
-        var keep = Environment.GetEnvironmentVariable("SIGNSTRIKE_FIGHTER_SHOT");
-        var shot = keep is null ? Path.Combine(Path.GetTempPath(), $"signstrike-fighters-{Guid.NewGuid():N}.png") : $"{keep}-{lineup}.png";
         using var data = new FighterTestData();
-        try
+
+        var image = WindowShot.Take(display, "fighters-" + lineup, () =>
         {
-            using (var host = new WindowHost())
+            FighterContent.Register();
+            Stage();
+            int columns = Math.Min(names.Length, 3);
+            for (int i = 0; i < names.Length; i++)
             {
-                FighterContent.Register();
-                Stage();
-                int columns = Math.Min(names.Length, 3);
-                for (int i = 0; i < names.Length; i++)
-                {
-                    int row = i / columns, column = i % columns;
-                    float x = (column - (columns - 1) / 2f) * 1.35f + (row % 2) * 0.3f;
-                    var fighter = Resources.LoadTemplate(PoolManager.TemplatePath(names[i], PoolType.Monster))!.Instantiate();
-                    fighter.Transform.Position = new Vector3(x * (1f + row * 0.3f), 0f, row * 2.6f);
-                    fighter.Transform.EulerAngles = new Vector3(0f, 180f + (column - 1f) * 14f, 0f);
-                    var animator = fighter.GetComponent<Animator>()!;
-                    // Hold each fighter at a different moment of an attack or its skill.
-                    string[] states = [FighterConst.AttackStateA, FighterConst.AttackStateC, FighterConst.AttackStateD, FighterConst.SkillState, FighterConst.AttackStateB];
-                    float[] moments = [0.35f, 0.4f, 0.4f, 0.55f, 0.4f];
-                    animator.Play(states[i % states.Length], 0, moments[i % moments.Length]);
-                    animator.Update(0f);
-                    animator.Enabled = false;
-                }
-                host.Run(frames: 20, screenshotPath: shot);
+                int row = i / columns, column = i % columns;
+                float x = (column - (columns - 1) / 2f) * 1.35f + (row % 2) * 0.3f;
+                var fighter = Resources.LoadTemplate(PoolManager.TemplatePath(names[i], PoolType.Monster))!.Instantiate();
+                fighter.Transform.Position = new Vector3(x * (1f + row * 0.3f), 0f, row * 2.6f);
+                fighter.Transform.EulerAngles = new Vector3(0f, 180f + (column - 1f) * 14f, 0f);
+                var animator = fighter.GetComponent<Animator>()!;
+                // Hold each fighter at a different moment of an attack or its skill.
+                animator.Play(States[i % States.Length], 0, Moments[i % Moments.Length]);
+                animator.Update(0f);
+                animator.Enabled = false;
             }
-            var image = PngImage.Read(shot);
-            Assert.True(image.DistinctColours(cap: 400) > 200, "the screenshot is (nearly) flat");
-        }
-        finally
-        {
-            if (keep is null) File.Delete(shot);
-        }
+        }, frames: 20);
+        Assert.True(image.DistinctColours(cap: 400) > 200, "the screenshot is (nearly) flat");
     }
+
+    private static readonly string[] States =
+        [FighterConst.AttackStateA, FighterConst.AttackStateC, FighterConst.AttackStateD, FighterConst.SkillState, FighterConst.AttackStateB];
+
+    private static readonly float[] Moments = [0.35f, 0.4f, 0.4f, 0.55f, 0.4f];
 
     private static void Stage()
     {
