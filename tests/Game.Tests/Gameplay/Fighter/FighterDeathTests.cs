@@ -28,7 +28,7 @@ public class FighterDeathTests
         // Only the points of the killing kind push: the chest flies off to the side (or back) they face.
         var moved = enemy.Transform.InverseTransformDirection(chest.Position - before) with { Y = 0f };
         var expected = new Vector3(sideways, 0f, backwards);
-        Assert.True(Vector3.Dot(moved, expected) > 0.5f * moved.Length() && moved.Length() > 0.3f, $"the chest moved {moved}");
+        Assert.True(Vector3.Dot(moved, expected) > 0.5f * moved.Length() && moved.Length() > 0.15f, $"the chest moved {moved}");
         Assert.All(enemy.skinnedMeshes, m => Assert.All(m.SharedMaterials, mat => Assert.Equal("Dead", mat.Name)));
     }
 

@@ -140,20 +140,20 @@ public static class FighterTemplateBuilder
 
         var hips = Shape<BoxCollider>(Hips);
         hips.Size = new Vector3(0.3f, 0.18f, 0.2f) * k * bulk;
-        Body(hips, 3f);
+        Body(hips, 2f);
         var chest = Shape<BoxCollider>(Chest);
         chest.Size = new Vector3(0.36f * bulk, 0.34f, 0.22f * bulk) * k;
         chest.Center = new Vector3(0f, 0.12f * k, 0f);
-        Body(chest, 3f);
+        Body(chest, 2f);
         var head = Shape<SphereCollider>(Head);
         head.Radius = 0.12f * k;
         head.Center = new Vector3(0f, 0.12f * k, 0f);
-        Body(head, 1f);
+        Body(head, 1.4f);
         foreach (var (bone, length, radius, mass) in new[]
                  {
-                     (UpperArmLeft, 0.3f, 0.06f, 1f), (UpperArmRight, 0.3f, 0.06f, 1f), (LowerArmLeft, 0.27f, 0.05f, 0.8f),
-                     (LowerArmRight, 0.27f, 0.05f, 0.8f), (UpperLegLeft, 0.42f, 0.08f, 1.6f), (UpperLegRight, 0.42f, 0.08f, 1.6f),
-                     (LowerLegLeft, 0.42f, 0.065f, 1.2f), (LowerLegRight, 0.42f, 0.065f, 1.2f),
+                     (UpperArmLeft, 0.3f, 0.06f, 1.3f), (UpperArmRight, 0.3f, 0.06f, 1.3f), (LowerArmLeft, 0.27f, 0.05f, 1.2f),
+                     (LowerArmRight, 0.27f, 0.05f, 1.2f), (UpperLegLeft, 0.42f, 0.08f, 1.6f), (UpperLegRight, 0.42f, 0.08f, 1.6f),
+                     (LowerLegLeft, 0.42f, 0.065f, 1.4f), (LowerLegRight, 0.42f, 0.065f, 1.4f),
                  })
         {
             var capsule = Shape<CapsuleCollider>(bone);
@@ -166,7 +166,7 @@ public static class FighterTemplateBuilder
 
     private static void BuildDiePoints(MonsterController fighter, Transform root, float k, bool boss)
     {
-        float force = boss ? 22f : 14f;
+        float force = boss ? 9f : 6f;
         foreach (var (type, at, push) in new[]
                  {
                      // A right-hand blow lands on the left side and throws the body to the right, and so on.
