@@ -30,7 +30,43 @@ public sealed class FlowScene : IDisposable
     public void Until(Func<bool> condition, float seconds, string what)
     {
         int frames = (int)MathF.Ceiling(seconds / Host.FrameSeconds);
-        Assert.True(Host.RunUntil(condition, frames), $"Timed out after {seconds} s waiting for {what}.");
+        if (Host.RunUntil(condition, frames)) return;
+        var recent = string.Join("\n", Test.Lines.TakeLast(20).Select(l => $"[{l.Level}] {l.Message}"));
+        Assert.Fail($"Timed out after {seconds} s waiting for {what}. Recent log:\n{recent}");
+    }
+
+    public GamePanel Panel => Controller.gamePanel!;
+
+    public void ClickStart()
+    {
+        // The panel opens behind the touch mask for its transition time.
+        Host.RunFor(0.5f);
+        Assert.True(Host.ClickObject(HomePanel.StartButtonName), "The start button was covered.");
+        Until(() => Controller.gamePanel.IsAlive(), 2f, "the game panel");
+    }
+
+    /// <summary>Waits for the node's signs, turns on the three equipped ones in order and waits for the ninja to stand.</summary>
+    public MonsterController Summon()
+    {
+        Until(() => Controller.gamePanel.IsAlive() && Panel.HandShown && Panel.cg_Hand!.Alpha > 0.99f, 30f, "the hand signs");
+        Host.RunFor(0.8f);
+        for (int i = 0; i < 3; i++) Assert.True(Host.ClickObject(GamePanel.HandToggleName + i), $"Sign {i} was covered.");
+        Until(() => Controller.monsterPlayer.IsAlive() && Panel.CombatShown, 10f, "the summoned ninja");
+        return Controller.monsterPlayer!;
+    }
+
+    /// <summary>Attacks, and fires the skill whenever it is ready, until the node's enemy is down.</summary>
+    public void FightUntilEnemyDown(float seconds = 90f)
+    {
+        var enemy = Controller.monsterEnemy!;
+        Until(() =>
+        {
+            if (enemy.b_die) return true;
+            if (Controller.monsterPlayer is { b_die: true }) Assert.Fail("The player's ninja died while fighting by commands.");
+            if (Panel.btn_Skill!.Interactable) Host.ClickObject(GamePanel.SkillButtonName);
+            else if (Panel.btn_Attack!.Interactable) Host.ClickObject(GamePanel.AttackButtonName);
+            return enemy.b_die;
+        }, seconds, "the enemy's death");
     }
 
     public void Dispose() => Test.Dispose();

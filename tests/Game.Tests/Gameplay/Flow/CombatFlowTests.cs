@@ -1,0 +1,99 @@
+using SignStrike.Engine;
+
+namespace SignStrike.Game.Tests.Gameplay.Flow;
+
+public sealed class CombatFlowTests
+{
+    [Fact]
+    public void The_player_dying_after_the_enemy_clears_the_node_once_and_loses_nothing()
+    {
+        using var scene = new FlowScene(chapter: 2);
+        var c = scene.Controller;
+        scene.ClickStart();
+        scene.Summon();
+
+        c.Dev_Win();
+        scene.Host.RunFor(0.3f);
+        c.Dev_Lose();
+        scene.Until(() => c.monsterEnemy.IsAlive() && c.nodeIndex == 2, 20f, "the second enemy");
+        scene.Host.RunFor(2f);
+
+        Assert.Equal(2, c.map!.CurrentNode);
+        Assert.False(c.gameEnded);
+        Assert.False(c.losePanel.IsAlive());
+        Assert.Empty(scene.Test.Events(GameFlowConst.LevelFailEvent));
+    }
+
+    [Fact]
+    public void A_death_of_a_fighter_outside_the_fight_is_logged_and_changes_nothing()
+    {
+        using var scene = new FlowScene(chapter: 2);
+        var c = scene.Controller;
+        scene.ClickStart();
+        scene.Summon();
+        var stranger = new GameObject("stranger").AddComponent<MonsterController>();
+
+        c.OnMonsterDie(stranger);
+        scene.Host.RunFor(3f);
+
+        Assert.Single(scene.Warnings("neither the player's nor the node's enemy"));
+        Assert.False(c.gameEnded);
+        Assert.True(c.monsterPlayer.IsAlive());
+    }
+
+    [Fact]
+    public void The_enemy_waits_for_the_attack_lesson_and_every_one_of_its_minds_stops_when_the_player_dies()
+    {
+        using var scene = new FlowScene(chapter: 1);
+        var c = scene.Controller;
+        scene.ClickStart();
+        var player = scene.Summon();
+        var enemy = c.monsterEnemy!;
+        Assert.True(scene.Panel.AttackGuideOpen);
+        Assert.Single(enemy.GameObject.GetComponents<MonsterAI>());
+
+        Assert.True(scene.Host.ClickObject(GamePanel.AttackButtonName));
+        var minds = enemy.GameObject.GetComponents<MonsterAI>();
+        Assert.Equal(2, minds.Length);
+        Assert.All(minds, ai => Assert.Same(player, ai.player_Monster));
+        Assert.True(Archives.IsHaveArchive(ArchivesType.Guide, Archives.Guid_Attack));
+
+        c.Dev_Lose();
+        scene.Host.RunFor(0.1f);
+        Assert.All(minds, ai => Assert.True(ai.b_Stop));
+    }
+
+    [Fact]
+    public void Close_ups_alternate_ignore_a_second_skill_and_end_even_when_the_cart_cannot_move()
+    {
+        using var scene = new FlowScene(chapter: 2);
+        var c = scene.Controller;
+        c.SkillDolly!.Path = new GameObject("empty path").AddComponent<DollyPath>();
+
+        c.SkillFeature(null, 0.5f);
+        Assert.True(c.cameraSkill!.GameObject.ActiveSelf);
+        c.SkillFeature(null, 0.5f);
+        Assert.False(c.cameraSkill_2!.GameObject.ActiveSelf);
+
+        float bound = GameController.SkillDollyMaxSeconds + 0.5f + 2f + 0.5f;
+        scene.Until(() => !c.skillFeatureRunning, bound, "the stuck close-up to end");
+        Assert.False(c.cameraSkill.GameObject.ActiveSelf);
+
+        c.SkillFeature(null, 0.2f);
+        Assert.True(c.cameraSkill_2.GameObject.ActiveSelf);
+        scene.Until(() => !c.skillFeatureRunning, 3f, "the zoom run to end");
+        Assert.Equal(40f, c.cameraSkill_2.FieldOfView);
+    }
+
+#if DEBUG
+    [Fact]
+    public void The_debug_key_kills_the_enemy_in_debug_builds()
+    {
+        using var scene = new FlowScene(chapter: 2);
+        var c = scene.Controller;
+        scene.Until(() => c.monsterEnemy.IsAlive(), 10f, "the first enemy");
+        scene.Host.PressKey(GameController.DebugKillEnemy);
+        Assert.True(c.monsterEnemy!.b_die);
+    }
+#endif
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using SignStrike.Engine;
+
+namespace SignStrike.Game.Tests.Gameplay.Flow;
+
+public sealed class SpawnTests
+{
+    [Theory]
+    [InlineData(1, false, 0, 42)]
+    [InlineData(1, true, 0, 84)]
+    [InlineData(2, false, 16, 212)]
+    public void The_first_enemy_is_scaled_by_chapter_and_modifier(int chapter, bool longSessions, int damage, int hp)
+    {
+        using var scene = new FlowScene(chapter);
+        GameApplication.Instance.bIncreaseSessionLenght = longSessions;
+        var c = scene.Controller;
+        scene.Until(() => c.monsterEnemy.IsAlive(), 10f, "the first enemy");
+        var enemy = c.monsterEnemy!;
+        Assert.Equal("enemy_bandit", enemy.ninjaTemplate!.key);
+        Assert.Equal(hp, enemy.i_Hp);
+        if (chapter > 1)
+        {
+            Assert.Equal(damage, enemy.i_Damage);
+            Assert.Equal(3 * damage, enemy.i_SkillDamage);
+        }
+        Assert.Equal(c.attackFreqByKey["enemy_bandit"], enemy.f_AttackFreq);
+        Assert.Equal(Vector3.Zero, MathUtil.ToEuler(enemy.Transform.Rotation), new Vector3Comparer());
+        Assert.True(enemy.b_DirectAttack);
+        Assert.False(enemy.b_player);
+    }
+
+    [Fact]
+    public void The_summoned_ninja_takes_its_level_row_and_faces_the_enemy()
+    {
+        using var scene = new FlowScene(chapter: 3);
+        Archives.AddArchiveCount(ArchivesType.NinjaLevel, "ninja_kaze", 2);
+        var c = scene.Controller;
+        scene.ClickStart();
+        var player = scene.Summon();
+
+        Assert.Equal(27, player.i_Damage);
+        Assert.Equal(81, player.i_SkillDamage);
+        Assert.Equal(270, player.i_MaxHp);
+        Assert.Equal(0, player.i_SuperArmorFill);
+        Assert.True(player.b_player);
+        Assert.Same(player, scene.Panel.monsterPlayer);
+        Assert.Equal(180f, MathUtil.ToEuler(player.Transform.Rotation).Y, 1);
+        Assert.Equal(c.Transform.Position + c.BronPoint_1, player.Transform.Position, new Vector3Comparer());
+    }
+
+    [Theory]
+    [InlineData(true, 2, "ninja_kaze_2")]
+    [InlineData(true, 0, "ninja_kaze_0")]
+    [InlineData(false, 2, "ninja_kaze")]
+    public void Evolving_ninjas_load_the_model_of_their_evolve_count(bool evolves, int evolveCount, string model)
+    {
+        using var scene = new FlowScene();
+        Archives.AddArchiveCount(ArchivesType.NinjaEvolve, "ninja_kaze", evolveCount);
+        var template = NinjaTemplate.Tem("ninja_kaze")!;
+        bool saved = template.IsEvolve;
+        template.IsEvolve = evolves;
+        try { Assert.Equal(model, GameController.ModelName(template)); }
+        finally { template.IsEvolve = saved; }
+    }
+
+    [Fact]
+    public void A_ninja_without_a_stat_table_still_fights_with_its_table_row()
+    {
+        const string groups = "hand_tiger:hand_snake:hand_dog|enemy_monk\n";
+        using var scene = new FlowScene(chapter: 2);
+        HandGroupTemplate.SetSerializeCsv(groups);
+        Archives.AddArchive(ArchivesType.Ninja, "enemy_monk");
+        scene.ClickStart();
+        var player = scene.Summon();
+
+        Assert.Equal("enemy_monk", player.ninjaTemplate!.key);
+        Assert.Equal(17, player.i_Damage);
+        Assert.Equal(180, player.i_MaxHp);
+        Assert.Single(scene.Warnings("has no level stats"));
+    }
+
+    private sealed class Vector3Comparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(Wrap(a), Wrap(b)) < 0.01f;
+        public int GetHashCode(Vector3 v) => 0;
+        private static Vector3 Wrap(Vector3 v) => new(MathUtil.Wrap360(v.X + 0.001f), MathUtil.Wrap360(v.Y + 0.001f), MathUtil.Wrap360(v.Z + 0.001f));
+    }
+}
