@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using SignStrike.Engine;
-using SignStrike.Game.Tests.UI;
+using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Gameplay.Flow;
 
