@@ -55,7 +55,7 @@ public sealed partial class GameController
     /// <summary>The model of the ninja: evolving ninjas carry their evolve count in the name.</summary>
     public static string ModelName(NinjaTemplate template) =>
         template.IsEvolve
-            ? template.NinjaPrefab + FighterConst.EvolveSeparator
+            ? template.NinjaPrefab + GameFlowConst.EvolveSeparator
               + Archives.GetArchiveCount(ArchivesType.NinjaEvolve, template.key, 0).ToString(CultureInfo.InvariantCulture)
             : template.NinjaPrefab;
 

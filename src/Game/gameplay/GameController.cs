@@ -224,6 +224,7 @@ public sealed partial class GameController : CommonInheritTool
     {
         if (!gamePanel.IsAlive()) return;
         SetGameState(GameState.Hand);
+        gamePanel.UpdateNodeProgress(nodeIndex, nodeEnemyKeys.Length);
         gamePanel.ShowHand();
         if (handController.IsAlive()) handController.ShowHand();
     }

@@ -18,6 +18,9 @@ public static class GameFlowConst
     public const string ParamNinja = "ninja";
     public const string ParamNinjaLevel = "ninja_level";
 
+    /// <summary>Evolved models are named the base model, this, and the evolve count.</summary>
+    public const string EvolveSeparator = "_";
+
     /// <summary>The map's child that holds the level path.</summary>
     public const string LevelPathName = "LevelPath";
 
