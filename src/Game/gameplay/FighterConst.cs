@@ -54,9 +54,6 @@ public static class FighterConst
     /// <summary>Tween id of the skill material value, per fighter.</summary>
     public const string MaterialTweenId = "fighter.material";
 
-    /// <summary>Joins a model or skill name and the ninja's evolve stage ("ninja_kaze_1").</summary>
-    public const string EvolveSeparator = "_";
-
     // The scene objects that a fighter's damage numbers and hand-sign bubble go under.
     public const string DamageNumberParentName = "HUD3DLayer";
     public const string HandTipsParentName = "WorldHUD";

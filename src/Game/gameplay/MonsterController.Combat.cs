@@ -181,7 +181,7 @@ public partial class MonsterController
         if (ninjaTemplate is null) return;
         var name = ninjaTemplate.SkillPrefab;
         if (ninjaTemplate.IsEvolve)
-            name += FighterConst.EvolveSeparator + Archives.GetArchiveCount(ArchivesType.NinjaEvolve, ninjaTemplate.key, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            name += GameFlowConst.EvolveSeparator + Archives.GetArchiveCount(ArchivesType.NinjaEvolve, ninjaTemplate.key, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var go = PoolManager.Instance?.CreatePool(name, PoolType.Bullet, null);
         if (go is null) return;
         if (tran_SkillStartPoint.IsAlive())

@@ -46,7 +46,7 @@ public sealed class FighterArena : IDisposable
 
     // The ninja key of a model name: the bare key, or the key and an evolve stage.
     private static string FighterKey(string name) =>
-        NinjaTemplate.Tem(name) is not null ? name : name[..name.LastIndexOf(FighterConst.EvolveSeparator, StringComparison.Ordinal)];
+        NinjaTemplate.Tem(name) is not null ? name : name[..name.LastIndexOf(GameFlowConst.EvolveSeparator, StringComparison.Ordinal)];
 
     public void Dispose() => Game.Dispose();
 }

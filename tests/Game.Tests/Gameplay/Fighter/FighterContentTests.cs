@@ -42,7 +42,7 @@ public class FighterContentTests
         foreach (var row in NinjaTemplate.Lis())
         {
             var models = row.IsEvolve
-                ? Enumerable.Range(0, row.MaxEvolve + 1).Select(s => row.NinjaPrefab + FighterConst.EvolveSeparator + s).Append(row.NinjaPrefab)
+                ? Enumerable.Range(0, row.MaxEvolve + 1).Select(s => row.NinjaPrefab + GameFlowConst.EvolveSeparator + s).Append(row.NinjaPrefab)
                 : [row.NinjaPrefab];
             foreach (var model in models)
                 Assert.True(Resources.IsRegistered(PoolManager.TemplatePath(model, PoolType.Monster)), model);
@@ -50,7 +50,7 @@ public class FighterContentTests
         foreach (var look in FighterRoster.All().Where(l => l.Skill == SkillType.Shot))
         {
             var row = NinjaTemplate.Tem(look.Key)!;
-            var shot = row.IsEvolve ? row.SkillPrefab + FighterConst.EvolveSeparator + 0 : row.SkillPrefab;
+            var shot = row.IsEvolve ? row.SkillPrefab + GameFlowConst.EvolveSeparator + 0 : row.SkillPrefab;
             Assert.True(Resources.IsRegistered(PoolManager.TemplatePath(shot, PoolType.Bullet)), shot);
         }
         Assert.Equal(5, FighterRoster.All().Where(l => l.IsPlayer).Select(l => l.Skill).Distinct().Count());

@@ -58,7 +58,7 @@ public static class FighterRoster
         {
             for (int stage = 0; stage < ninja.Stages; stage++)
             {
-                var look = NinjaLook(ninja, stage, ninja.Evolves ? ninja.Key + FighterConst.EvolveSeparator + stage : ninja.Key);
+                var look = NinjaLook(ninja, stage, ninja.Evolves ? ninja.Key + GameFlowConst.EvolveSeparator + stage : ninja.Key);
                 yield return look;
                 // The farm pools the bare model name.
                 if (ninja.Evolves && stage == 0) yield return look with { Name = ninja.Key };

@@ -42,7 +42,7 @@ public static class ProjectileTemplates
                 continue;
             }
             for (int stage = 0; stage <= row.MaxEvolve; stage++)
-                RegisterOne(row.SkillPrefab + FighterConst.EvolveSeparator + stage, look, stage);
+                RegisterOne(row.SkillPrefab + GameFlowConst.EvolveSeparator + stage, look, stage);
         }
     }
 
