@@ -23,6 +23,10 @@ public static class GameScene
     public static readonly Vector3 EnemyOffset = new(0f, 0f, -6f);
     public static readonly Vector3 PlayerOffset = new(0f, 0f, -2.5f);
     private static readonly Vector3 FightCenter = new(0f, 1.1f, -4.25f);
+    private static readonly Vector3 HandCameraStart = new(0f, 2.7f, 4.2f);
+    // How far in front of the hand camera the hands stand, and how far above its line of sight.
+    private const float HandDistance = 5f;
+    private const float HandLift = 0.45f;
 
     /// <summary>Registers the scene and the content it loads (panels, maps).</summary>
     public static void Register()
@@ -80,7 +84,7 @@ public static class GameScene
         c.colliderLand = box;
 
         // The level camera: hand-sign view at the start of its run, the fight view at the end.
-        c.BronDolly = Cart("BronDolly", t, Arc(new Vector3(0f, 2.7f, 4.2f), new Vector3(4.6f, 2.4f, 1.2f), 30, 1.2f));
+        c.BronDolly = Cart("BronDolly", t, Arc(HandCameraStart, new Vector3(4.6f, 2.4f, 1.2f), 30, 1.2f));
         c.cameraHand = VirtualCam("cameraHand", t, 10, c.BronDolly.Transform, center, 50f);
 
         c.SkillDolly = Cart("SkillDolly", t, Arc(new Vector3(2.6f, 1.7f, -1.2f), new Vector3(1.6f, 1.5f, -4.6f), 2, 0.4f));
@@ -100,20 +104,27 @@ public static class GameScene
         c.impulseSource_long.Definition = ImpulseDefinition.Long;
 
         c.handController = BuildHands(t, c.cameraHand.GameObject);
+        // The burst stands where the ninja appears, outside the hands, which the fight switches off.
+        var burst = ParticleEffects.Summon(t);
+        burst.Transform.LocalPosition = PlayerOffset;
+        burst.PlayOnAwake = false;
+        c.handController.ps_Summon = burst;
 
         controllerObject.SetActive(true);
     }
 
     private static HandController BuildHands(Transform parent, GameObject levelCamera)
     {
-        var go = Child(HandControllerName, parent, new Vector3(0.55f, 1.9f, 2.9f));
+        // The hands face the hand camera at the start of its run, fingers up, so the signs read as the player's own.
+        var sight = Vector3.Normalize(FightCenter - HandCameraStart);
+        var go = Child(HandControllerName, parent, HandCameraStart + sight * HandDistance + Vector3.UnitY * HandLift);
+        go.Transform.LocalRotation = MathUtil.LookRotation(-sight, Vector3.UnitY);
         var hands = go.AddComponent<HandController>();
         hands.camare_1 = levelCamera;
         var rig = Resources.LoadTemplate(HandConst.HandRigPath)?.Instantiate(go.Transform);
         if (rig is not null)
         {
             hands.an_Hand = rig.GetComponentInChildren<Animator>(includeInactive: true);
-            hands.ps_Summon = rig.GetComponentInChildren<ParticleSystem>(includeInactive: true);
             rig.SetActive(false);
         }
         return hands;

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SignStrike.Engine;
 using SignStrike.Tests.Window;
 
@@ -6,14 +5,11 @@ namespace SignStrike.Game.Tests.Gameplay.Flow;
 
 /// <summary>
 /// Plays the start of a chapter-2 level in a real window through the panels' own widgets and saves the walk, the
-/// summon, a skill and a death. Runs when SIGNSTRIKE_FLOW_SHOTS names the folder for the pictures.
+/// hand signs, the summon, a skill and a death. Runs when SIGNSTRIKE_FLOW_SHOTS names the folder for the pictures.
 /// </summary>
 public sealed class FlowScreenshotTests
 {
     public const string ShotsVariable = "SIGNSTRIKE_FLOW_SHOTS";
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int setenv(string name, string value, int overwrite);
 
     [SkippableFact]
     public void The_walk_a_summon_a_skill_and_a_death_look_like_a_game()
@@ -22,8 +18,8 @@ public sealed class FlowScreenshotTests
         Skip.If(folder is null, $"Set {ShotsVariable} to a folder to take the level screenshots.");
         using var display = VirtualDisplay.Open();
         Skip.If(display.Display is null, display.Unavailable);
-        setenv("DISPLAY", display.Display!, 1);
-        setenv("LIBGL_ALWAYS_SOFTWARE", "1", 1);
+        NativeEnvironment.Set("DISPLAY", display.Display);
+        NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
         Directory.CreateDirectory(folder!);
         var dataDir = Directory.CreateTempSubdirectory("signstrike-flow-shots-").FullName;
         var previous = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
@@ -46,12 +42,12 @@ public sealed class FlowScreenshotTests
             host.Run(40, Path.Combine(folder!, "walk.png"));
 
             Until(host, () => c.monsterEnemy.IsAlive() && c.gamePanel!.HandShown, 600);
-            host.Run(60);
+            host.Run(60, Path.Combine(folder!, "hands.png"));
             var panel = c.gamePanel!;
             panel.tog_Hands[0].IsOn = true;
             host.Run(15);
             panel.tog_Hands[1].IsOn = true;
-            host.Run(15);
+            host.Run(15, Path.Combine(folder!, "signs.png"));
             panel.tog_Hands[2].IsOn = true;
             host.Run(100, Path.Combine(folder!, "summon.png"));
 
@@ -72,7 +68,7 @@ public sealed class FlowScreenshotTests
             host.Run(25, Path.Combine(folder!, "death.png"));
 
             Assert.True(skillShot, "The skill was never ready during the fight.");
-            foreach (var name in new[] { "walk", "summon", "skill", "death" })
+            foreach (var name in new[] { "walk", "hands", "signs", "summon", "skill", "death" })
                 Assert.True(PngImage.Read(Path.Combine(folder!, name + ".png")).DistinctColours() > 50, $"{name}.png is (nearly) blank");
         }
         finally
