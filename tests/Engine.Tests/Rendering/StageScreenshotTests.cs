@@ -16,7 +16,7 @@ public class StageScreenshotTests
         using var display = VirtualDisplay.Open();
         Skip.If(display.Display is null, display.Unavailable);
 
-        var image = WindowShot.Take(display, "stage", () => PlaceholderView.BuildScene("SignStrike"), frames: 20);
+        var image = WindowShot.Take(display, "stage", () => TestStage.BuildScene("SignStrike"), frames: 20);
         Assert.True(image.DistinctColours(cap: 500) >= 500, "the picture has too few colours for a lit scene");
 
         var (marker, face, background) = ProjectStage();
@@ -42,10 +42,10 @@ public class StageScreenshotTests
     {
         using var host = new HeadlessHost();
         Screen.SetHeadlessSize(Width, Height);
-        PlaceholderView.BuildScene("test");
+        TestStage.BuildScene("test");
         var camera = Camera.Main!;
         var head = GameObject.Find(HumanoidBones.Head)!.Transform;
         var face = head.TransformPoint(new Vector3(0f, 0.1f, 0.09f));
-        return (camera.WorldToScreenPoint(PlaceholderView.MarkerPosition), camera.WorldToScreenPoint(face), camera.BackgroundColor);
+        return (camera.WorldToScreenPoint(TestStage.MarkerPosition), camera.WorldToScreenPoint(face), camera.BackgroundColor);
     }
 }

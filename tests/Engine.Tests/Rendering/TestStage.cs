@@ -1,13 +1,13 @@
 using System.Numerics;
 
-namespace SignStrike.Engine;
+namespace SignStrike.Engine.Tests.Rendering;
 
 /// <summary>
 /// A lit stage with a posed fighter, a few shapes, sparks, a glowing line and a portrait inset: proof that the 3D
-/// pipeline draws, until the game's scenes exist. A marker orb sits at <see cref="MarkerPosition"/> (on +X) so a
+/// pipeline draws. A marker orb sits at <see cref="MarkerPosition"/> (on +X) so a
 /// screenshot can be checked against the camera's projection.
 /// </summary>
-public sealed class PlaceholderView : Behaviour
+public sealed class TestStage : Behaviour
 {
     public static readonly Vector3 MarkerPosition = new(0.75f, 0.3f, -1.4f);
     public static readonly Color MarkerColor = new(1f, 0f, 1f);
@@ -24,7 +24,7 @@ public sealed class PlaceholderView : Behaviour
     public RenderTexture? Portrait { get; private set; }
 
     /// <summary>Builds the stage into the scene being loaded.</summary>
-    public static PlaceholderView BuildScene(string caption)
+    public static TestStage BuildScene(string caption)
     {
         RenderSettings.Reset();
         RenderSettings.AmbientLight = new Color(0.34f, 0.36f, 0.44f);
@@ -34,7 +34,7 @@ public sealed class PlaceholderView : Behaviour
         RenderSettings.FogEndDistance = 26f;
 
         var root = new GameObject("Placeholder");
-        var view = root.AddComponent<PlaceholderView>();
+        var view = root.AddComponent<TestStage>();
         view.Caption = caption;
 
         var cam = new GameObject(MainCameraName) { Tag = Camera.MainCameraTag };
@@ -176,11 +176,11 @@ public sealed class PlaceholderView : Behaviour
         }
     }
 
-    protected override void Awake() => GameLoop.Current.Service<PlaceholderDrawer>().Views.Add(this);
+    protected override void Awake() => GameLoop.Current.Service<TestStageDrawer>().Views.Add(this);
 
     protected override void OnDestroy()
     {
-        GameLoop.Current.Service<PlaceholderDrawer>().Views.Remove(this);
+        GameLoop.Current.Service<TestStageDrawer>().Views.Remove(this);
         Portrait?.Dispose();
     }
 

@@ -2,12 +2,12 @@ using System.Numerics;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
-namespace SignStrike.Engine;
+namespace SignStrike.Engine.Tests.Rendering;
 
 /// <summary>The 2D layer of the placeholder: its caption and the portrait inset (a render texture, stored upside down).</summary>
-internal sealed class PlaceholderDrawer : IFrameService
+internal sealed class TestStageDrawer : IFrameService
 {
-    public List<PlaceholderView> Views { get; } = new();
+    public List<TestStage> Views { get; } = new();
 
     public void OnPhase(FramePhase phase)
     {
@@ -16,7 +16,7 @@ internal sealed class PlaceholderDrawer : IFrameService
             if (v.IsActiveAndEnabled) Draw(v);
     }
 
-    private static void Draw(PlaceholderView view)
+    private static void Draw(TestStage view)
     {
         int size = Math.Max(10, Screen.Height / 26);
         int width = Raylib.MeasureText(view.Caption, size);
