@@ -18,11 +18,6 @@ public static class AtlasArt
     private static readonly string[] HandSigns =
         ["hand_rat", "hand_ox", "hand_tiger", "hand_hare", "hand_dragon", "hand_snake", "hand_horse", "hand_ram", "hand_monkey", "hand_bird", "hand_dog", "hand_boar"];
 
-    /// <summary>Which of the four fingers stand up in each sign (bit 0 the index finger), and whether the thumb does.</summary>
-    private static readonly (int Fingers, bool Thumb)[] HandShapes =
-        [(0b0001, true), (0b0011, false), (0b1111, true), (0b0110, true), (0b1001, true), (0b0000, true),
-         (0b0111, false), (0b1000, false), (0b1110, true), (0b0101, false), (0b1100, true), (0b0010, true)];
-
     private static readonly string[] Portraits =
         ["ninja_kaze", "ninja_hotaru", "ninja_raiko", "ninja_yuki", "ninja_tetsu", "ninja_ryu",
          "enemy_bandit", "enemy_ronin", "enemy_kappa", "enemy_monk", "enemy_tengu", "enemy_kitsune", "enemy_shadow",
@@ -64,7 +59,7 @@ public static class AtlasArt
         for (int i = 0; i < HandSigns.Length; i++)
         {
             var colour = Hue(i / (float)HandSigns.Length);
-            var shape = HandShapes[i];
+            var shape = HandSignShapes.All[i];
             foreach (var name in new[] { HandSigns[i], "tips_" + HandSigns[i], "combat_" + HandSigns[i] })
                 painter.Next(name, p => p.Hand(colour, shape.Fingers, shape.Thumb));
         }

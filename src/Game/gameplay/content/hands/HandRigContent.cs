@@ -29,14 +29,9 @@ public static class HandRigContent
     private static readonly Color Sleeve = new(0.12f, 0.13f, 0.2f);
     private static readonly Color Trim = new(0.75f, 0.16f, 0.2f);
 
-    /// <summary>Standing fingers and thumb of each sign, by animation index 1 to 12, as the glyphs draw them.</summary>
-    private static readonly (int Fingers, bool Thumb)[] SignShapes =
-        [(0b0001, true), (0b0011, false), (0b1111, true), (0b0110, true), (0b1001, true), (0b0000, true),
-         (0b0111, false), (0b1000, false), (0b1110, true), (0b0101, false), (0b1100, true), (0b0010, true)];
-
     public static void Register() => Resources.RegisterTemplate(HandConst.HandRigPath, Build);
 
-    public static int PoseCount => SignShapes.Length;
+    public static int PoseCount => HandSignShapes.All.Length;
 
     /// <summary>The rig: its root is what shows and hides, the state machine sits on the child under it.</summary>
     public static GameObject Build()
@@ -55,10 +50,10 @@ public static class HandRigContent
 
     public static HandPose Pose(int animationIndex)
     {
-        if (animationIndex <= 0 || animationIndex > SignShapes.Length) return RestPose;
-        var right = SignShapes[animationIndex - 1];
+        if (animationIndex <= 0 || animationIndex > HandSignShapes.All.Length) return RestPose;
+        var right = HandSignShapes.All[animationIndex - 1];
         // The left hand takes the shape six signs on, so the two hands never mirror each other exactly.
-        var left = SignShapes[(animationIndex + 5) % SignShapes.Length];
+        var left = HandSignShapes.All[(animationIndex + 5) % HandSignShapes.All.Length];
         int i = animationIndex - 1;
         // Every other sign presses the palms together; the rest cross the left hand in front of the right.
         bool pressed = (i & 1) == 0;
@@ -66,13 +61,10 @@ public static class HandRigContent
         float tilt = (i % 4 - 1.5f) * 8f;
         float turn = pressed ? 38f : 18f;
         float lift = (i % 3) * 0.08f;
-        return new HandPose(Seemly(right.Fingers), right.Thumb, Seemly(left.Fingers), left.Thumb,
+        return new HandPose(right.Fingers, right.Thumb, left.Fingers, left.Thumb,
             new Vector3(gap, lift, 0f), new Vector3(-8f, -turn, -tilt),
             new Vector3(-gap, lift + (pressed ? 0f : 0.2f), pressed ? 0f : -0.22f), new Vector3(-8f, turn, tilt));
     }
-
-    // A lone middle finger reads as a rude gesture in 3D; the index finger stands with it.
-    private static int Seemly(int fingers) => fingers == 0b0010 ? 0b0011 : fingers;
 
     private static readonly HandPose RestPose = new(-1, true, -1, true,
         new Vector3(0.62f, -0.3f, 0f), new Vector3(-20f, -8f, -10f), new Vector3(-0.62f, -0.3f, 0f), new Vector3(-20f, 8f, 10f));
@@ -116,7 +108,7 @@ public static class HandRigContent
             .AddParameter(HandConst.PoseTrigger, AnimatorParameterType.Trigger)
             .AddParameter(HandConst.PoseBlendParameter, AnimatorParameterType.Float);
         var layer = controller.BaseLayer;
-        for (int index = 0; index <= SignShapes.Length; index++)
+        for (int index = 0; index <= HandSignShapes.All.Length; index++)
         {
             var state = layer.AddState(HandConst.PoseStateName(index), Clip(index));
             state.AddBehaviour<ChangeHandIndex>();
