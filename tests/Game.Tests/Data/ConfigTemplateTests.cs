@@ -1,3 +1,4 @@
+using SignStrike.Engine;
 using SignStrike.Game.Tests.Framework;
 
 namespace SignStrike.Game.Tests.Data;
@@ -84,6 +85,24 @@ public sealed class ConfigTemplateTests : IDisposable
         Assert.NotSame(oldHand, HandTemplate.Tem("hand_tiger"));
         Assert.Equal(9, HandTemplate.Tem("hand_tiger")!.AnimationIndex);
         Assert.Same(ninja, NinjaTemplate.Tem("ninja_kaze"));
+    }
+
+    [Fact]
+    public void The_language_hook_is_told_the_system_language_before_the_tables_load()
+    {
+        DeviceInfo.SystemLanguage = SystemLanguage.ChineseSimplified;
+        string? told = null;
+        ConfigManager.onLanguageConvert = language => told = language;
+        try
+        {
+            ConfigManager.Reset();
+            Assert.Equal(ZephUtils.ChineseLanguage, told);
+        }
+        finally
+        {
+            ConfigManager.onLanguageConvert = null;
+            DeviceInfo.ResetOverrides();
+        }
     }
 
     [Fact]

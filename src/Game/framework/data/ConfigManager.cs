@@ -13,9 +13,6 @@ public static class ConfigManager
     public const string SoundPath = "Tables/SoundTemplate";
     public const string StringPath = "Tables/StringTemplate";
 
-    /// <summary>The only language the shipped tables are written in.</summary>
-    public const string DefaultLanguage = "english";
-
     private static bool initialized;
 
     /// <summary>Told the language before the tables load; a translated build swaps table texts here.</summary>
@@ -24,7 +21,7 @@ public static class ConfigManager
     public static void Initialize()
     {
         if (initialized) return;
-        onLanguageConvert?.Invoke(DefaultLanguage);
+        onLanguageConvert?.Invoke(ZephUtils.GetLanguage());
         HandGroupTemplate.SetSerializeCsv(LoadText(HandGroupPath));
         HandTemplate.SetSerializeCsv(LoadText(HandPath));
         MapTemplate.SetSerializeCsv(LoadText(MapPath));
