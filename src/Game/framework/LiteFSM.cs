@@ -84,10 +84,11 @@ public sealed class LiteFSM
         curState.OnNotifyUpdate();
     }
 
-    /// <summary>Forgets every state without exit callbacks.</summary>
+    /// <summary>Forgets every state without exit callbacks, and any pending request for one of them.</summary>
     public void Clear()
     {
         curState = null;
+        nextState = NoState;
         states.Clear();
     }
 

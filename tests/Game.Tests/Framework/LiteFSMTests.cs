@@ -60,8 +60,11 @@ public sealed class LiteFSMTests
 
         _fsm.NextState = "B";
         _fsm.Update(0f);
+        _fsm.NextState = "A";
         _fsm.Clear();
         Assert.Null(_fsm.CurState);
+        Assert.Equal(LiteFSM.NoState, _fsm.NextState);
+        _fsm.Update(0f);
         Assert.Equal(3, _log.Count);
         _fsm.NextState = "B";
         Assert.Throws<KeyNotFoundException>(() => _fsm.Update(0f));
