@@ -64,12 +64,21 @@ public static partial class VexUtils
         return row is null ? null : ReplaceLineBreaks(RandomString(row.text, random));
     }
 
-    /// <summary>The string table's text of the key used as a composite format; the key itself without a row.</summary>
+    /// <summary>
+    /// The string table's text of the key used as a composite format; the key itself without a row. A row whose
+    /// placeholders do not fit the values is shown as it stands rather than failing the panel.
+    /// </summary>
     public static string GetTextTempFormat(string key, params object?[] format)
     {
         var row = StringTemplate.Tem(key);
         if (row is null) return key;
-        return string.Format(CultureInfo.InvariantCulture, ReplaceLineBreaks(row.text), format);
+        var text = ReplaceLineBreaks(row.text);
+        try { return string.Format(CultureInfo.InvariantCulture, text, format); }
+        catch (FormatException)
+        {
+            Log.Warning($"StringTemplate row '{key}': '{row.text}' does not fit {format.Length} value(s); shown unformatted.");
+            return text;
+        }
     }
 
     /// <summary>1,500 as "1.5K", 2,000,000 as "2M"; below 1,000 (and negatives) the plain number.</summary>

@@ -115,6 +115,10 @@ public sealed class VexUtilsTests : IDisposable
         Assert.Null(VexUtils.GetTextFromTemp("missing_key", false));
         Assert.Equal("Chapter 7", VexUtils.GetTextTempFormat("home_chapter", 7));
         Assert.Equal("missing_key", VexUtils.GetTextTempFormat("missing_key", 7));
+
+        StringTemplate.SetSerializeCsv("two_values|{0} of {1}");
+        Assert.Equal("{0} of {1}", VexUtils.GetTextTempFormat("two_values", 7));
+        Assert.Contains(_t.Problems, p => p.Contains("two_values"));
     }
 
     [Fact]
