@@ -44,9 +44,7 @@ public static partial class VexUtils
 
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    // Real time of the last accepted click per key; it belongs to one engine run, whose clock starts at 0.
-    private static Dictionary<string, float> clickTimes = new(StringComparer.Ordinal);
-    private static GameLoop? clickTimesRun;
+    private static readonly ClickGate clickTimes = new();
 
     public static string RandomString(string str, bool random)
     {
@@ -117,18 +115,7 @@ public static partial class VexUtils
     }
 
     /// <summary>True when no click was accepted for the key within the last <paramref name="t"/> real seconds.</summary>
-    public static bool CanClick(string key, float t)
-    {
-        if (!ReferenceEquals(clickTimesRun, GameLoop.Current))
-        {
-            clickTimes = new Dictionary<string, float>(StringComparer.Ordinal);
-            clickTimesRun = GameLoop.Current;
-        }
-        float now = Time.RealtimeSinceStartup;
-        if (clickTimes.TryGetValue(key, out var last) && !(t < now - last)) return false;
-        clickTimes[key] = now;
-        return true;
-    }
+    public static bool CanClick(string key, float t) => clickTimes.CanClick(key, t);
 
     public static bool CanClick(float t) => CanClick(DefaultClickKey, t);
 

@@ -20,9 +20,7 @@ public static class ZephUtils
 
     public const string DefaultClickKey = "zeph.click";
 
-    // Real time of the last accepted click per key; it belongs to one engine run, whose clock starts at 0.
-    private static Dictionary<string, float> _clickTimes = new(StringComparer.Ordinal);
-    private static GameLoop? _clickTimesRun;
+    private static readonly ClickGate _clickTimes = new();
 
     /// <summary>The first direct child of that name.</summary>
     public static GameObject? FindGameObjectByName(GameObject? parent, string name)
@@ -175,18 +173,7 @@ public static class ZephUtils
     }
 
     /// <summary>Accepts a click when more than <paramref name="t"/> real seconds passed since the last accepted one of the key.</summary>
-    public static bool CanClick(string key, float t)
-    {
-        if (!ReferenceEquals(_clickTimesRun, GameLoop.Current))
-        {
-            _clickTimes = new Dictionary<string, float>(StringComparer.Ordinal);
-            _clickTimesRun = GameLoop.Current;
-        }
-        float now = Time.RealtimeSinceStartup;
-        if (_clickTimes.TryGetValue(key, out var last) && !(now - last > t)) return false;
-        _clickTimes[key] = now;
-        return true;
-    }
+    public static bool CanClick(string key, float t) => _clickTimes.CanClick(key, t);
 
     public static bool CanClick(float t) => CanClick(DefaultClickKey, t);
 
