@@ -11,8 +11,7 @@ public sealed class Sound2D : Behaviour
     private sealed class RunState
     {
         public Sound2D? _instance;
-        public AudioSource? _backgroundSource;
-        public string _backgroundName = PoolManager.ResourceBase;
+        public readonly MusicChannel _music = new();
         public readonly Dictionary<int, AudioSource> _effectDic = new();
         public readonly List<AudioSource> _effectSources = new();
         public int _effectId;
@@ -65,36 +64,12 @@ public sealed class Sound2D : Behaviour
         return id;
     }
 
-    public static void PlayBackground(string clipResName, float volume, float fadeInDuration)
-    {
-        var s = S;
-        if (!s._backgroundSource.IsAlive()) s._backgroundSource = Host.GameObject.AddComponent<AudioSource>();
-        var source = s._backgroundSource;
-        if (source.IsPlaying && s._backgroundName == clipResName) return;
-        s._backgroundName = clipResName;
-        source.Clip = AudioClip.FromResources(clipResName);
-        source.Loop = true;
-        source.Mute = IsBackgroundMute;
-        source.Volume = 0f;
-        source.KillTweens();
-        Tweens.To(() => source.Volume, v => source.Volume = v, volume, fadeInDuration).SetTarget(source);
-        source.Play();
-    }
+    public static void PlayBackground(string clipResName, float volume, float fadeInDuration) =>
+        S._music.Play(Host.GameObject, clipResName, volume, fadeInDuration);
 
-    public static void StopBackground()
-    {
-        var source = S._backgroundSource;
-        if (!source.IsAlive() || !source.IsPlaying) return;
-        source.KillTweens();
-        source.Stop();
-        S._backgroundName = PoolManager.ResourceBase;
-    }
+    public static void StopBackground() => S._music.Stop();
 
-    public static AudioSource? GetBackground()
-    {
-        var source = S._backgroundSource;
-        return source.IsAlive() && source.IsPlaying ? source : null;
-    }
+    public static AudioSource? GetBackground() => S._music.Playing;
 
     public static AudioSource? QueryEffect(int id) =>
         S._effectDic.TryGetValue(id, out var source) && source.IsAlive() ? source : null;
@@ -121,11 +96,7 @@ public sealed class Sound2D : Behaviour
             if (source.IsAlive()) source.Mute = mute;
     }
 
-    internal static void ApplyMusicMute(bool mute)
-    {
-        var source = S._backgroundSource;
-        if (source.IsAlive()) source.Mute = mute;
-    }
+    internal static void ApplyMusicMute(bool mute) => S._music.ApplyMute(mute);
 
     protected override void Awake()
     {

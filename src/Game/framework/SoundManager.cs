@@ -18,8 +18,7 @@ public sealed class SoundManager : LynSingleton<SoundManager>
     // The sound state of one engine run: sources die with their run, so the next run starts clean.
     private sealed class RunState
     {
-        public AudioSource? _backgroundSource;
-        public string _backgroundName = PoolManager.ResourceBase;
+        public readonly MusicChannel _music = new();
         public readonly List<AudioSource> _effectSources = new();
         public readonly Dictionary<int, AudioSource> _effectDic = new();
         public readonly Dictionary<string, AudioClip> _clipDic = new(StringComparer.Ordinal);
@@ -94,18 +93,7 @@ public sealed class SoundManager : LynSingleton<SoundManager>
     {
         var manager = Instance;
         if (manager is null) return;
-        var s = S;
-        if (!s._backgroundSource.IsAlive()) s._backgroundSource = manager.GameObject.AddComponent<AudioSource>();
-        var source = s._backgroundSource;
-        if (source.IsPlaying && s._backgroundName == clipResName) return;
-        s._backgroundName = clipResName;
-        source.Clip = AudioClip.FromResources(clipResName);
-        source.Loop = true;
-        source.Mute = IsBackgroundMute;
-        source.Volume = 0f;
-        source.KillTweens();
-        Tweens.To(() => source.Volume, v => source.Volume = v, volume, fadeInDuration).SetTarget(source);
-        source.Play();
+        S._music.Play(manager.GameObject, clipResName, volume, fadeInDuration);
     }
 
     /// <summary>Music by sound key, at the row's volume; nothing starts when the key does not resolve.</summary>
@@ -114,20 +102,9 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         if (ResolveEffect(key) is { } info) PlayBackground(info.Path, info.Volume, fadeInDuration);
     }
 
-    public static void StopBackground()
-    {
-        var source = S._backgroundSource;
-        if (!source.IsAlive() || !source.IsPlaying) return;
-        source.KillTweens();
-        source.Stop();
-        S._backgroundName = PoolManager.ResourceBase;
-    }
+    public static void StopBackground() => S._music.Stop();
 
-    public static AudioSource? GetBackground()
-    {
-        var source = S._backgroundSource;
-        return source.IsAlive() && source.IsPlaying ? source : null;
-    }
+    public static AudioSource? GetBackground() => S._music.Playing;
 
     public static AudioSource? QueryEffect(int id) =>
         S._effectDic.TryGetValue(id, out var source) && source.IsAlive() ? source : null;
@@ -155,11 +132,7 @@ public sealed class SoundManager : LynSingleton<SoundManager>
             if (source.IsAlive()) source.Mute = mute;
     }
 
-    internal static void ApplyMusicMute(bool mute)
-    {
-        var source = S._backgroundSource;
-        if (source.IsAlive()) source.Mute = mute;
-    }
+    internal static void ApplyMusicMute(bool mute) => S._music.ApplyMute(mute);
 
     protected override void Awake() => GameObject.AddComponent<AudioListener>();
 
