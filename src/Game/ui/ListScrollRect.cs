@@ -389,20 +389,22 @@ public sealed class ListScrollRect : Behaviour
         _contentRect.SizeDelta = horizontal ? new Vector2(along, H * c) : new Vector2(W * c, along);
 
         var size = _contentRect.SizeDelta;
-        var (tl, br) = ViewCornersInContent();
-        var centreInContent = (tl + br) / 2f;
         if (isCenter && isLoop && mScrollRect is not null) mScrollRect.MovementType = setMovementType;
         if (horizontal)
         {
             float viewportHeight = mScrollRect?.ViewRect.Rect.Height ?? view.Y;
-            float y = -(viewportHeight - size.Y) / 2f;
-            ContentPosition = isCenter ? new Vector2(centreInContent.X - W / 2f, y) : new Vector2(0f, y);
+            ContentPosition = new Vector2(0f, -(viewportHeight - size.Y) / 2f);
         }
         else
         {
-            float x = (view.X - size.X) / 2f;
-            ContentPosition = isCenter ? new Vector2(x, ContentPosition.Y - centreInContent.Y + H / 2f) : new Vector2(x, 0f);
+            ContentPosition = new Vector2((view.X - size.X) / 2f, 0f);
         }
+        if (!isCenter) return;
+        // A centring list rests on its first step, and that step is the target the next drag is measured from;
+        // a stale target would send the first release the wrong way.
+        _targetIndex = 0;
+        _targetPos = horizontal ? ContentPosition with { X = GetAnchoredPositionByDataIndex(0).X } : ContentPosition;
+        ContentPosition = _targetPos;
     }
 
     private void BuildItemViews()

@@ -93,9 +93,9 @@ public sealed class SliderProgressBars : Behaviour
             if (tx_Progress.IsAlive()) tx_Progress.Content = ((int)MathF.Floor(_value)).ToString(CultureInfo.InvariantCulture) + unit;
             return;
         }
-        float fill = MaxValue > 0f ? _value : 0f;
-        if (FillRect.IsAlive()) FillRect.FillAmount = fill;
-        if (tx_Progress.IsAlive()) tx_Progress.Content = Percent(FillRect.IsAlive() ? FillRect.FillAmount : Math.Clamp(fill, 0f, 1f));
+        // A range of 1 or less shows the value itself as the fill, already within 0..1.
+        if (FillRect.IsAlive()) FillRect.FillAmount = _value;
+        if (tx_Progress.IsAlive()) tx_Progress.Content = Percent(FillRect.IsAlive() ? FillRect.FillAmount : _value);
     }
 
     private string Percent(float fill) => ((int)(fill * 100f)).ToString(CultureInfo.InvariantCulture) + unit;

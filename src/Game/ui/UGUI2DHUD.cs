@@ -18,7 +18,8 @@ public class UGUI2DHUD : UITool
     public override void SuperOnAwake()
     {
         mRect = Transform as RectTransform;
-        mRoot = GameObject.Find(UIConst.RootCanvasName)?.Transform as RectTransform;
+        // The base has found the UI root already; markers are made often, so the scene is not searched again.
+        mRoot = mScaler;
         mRootSize = mRoot?.Rect.Size ?? Vector2.Zero;
     }
 

@@ -98,7 +98,7 @@ public sealed class UGUITipsPanel : Behaviour
         var head = Child<Image>(UIConst.TipsHeadImageName);
         if (head is not null) head.Sprite = UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, key);
         var headText = Child<Text>(UIConst.TipsHeadTextName);
-        if (headText is not null) headText.Content = StringTemplate.Tem(key)?.text is { } row ? VexUtils.ReplaceLineBreaks(row) : key;
+        if (headText is not null) VexUtils.SetTextFromTemp(headText, key, false);
         Transform.FindDeep(UIConst.TipsHeadMarkName)?.GameObject.SetActive(shot);
         an_tips?.Play(UIConst.TipsShowState, -1, CurrentShowTime());
         RestartTimedStep(UIConst.ShotTipsSeconds);

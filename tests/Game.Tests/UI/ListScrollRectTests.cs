@@ -162,6 +162,28 @@ public class ListScrollRectTests
         Assert.True(float.IsFinite(start));
     }
 
+    [Theory]
+    [InlineData(false, -20f)]
+    [InlineData(false, 20f)]
+    [InlineData(true, -20f)]
+    [InlineData(true, 20f)]
+    public void A_centring_list_rests_on_its_first_cell_and_a_short_drag_settles_back_there(bool vertical, float drag)
+    {
+        using var scene = new UIScene();
+        var rig = MakeList(scene, vertical, vertical ? new Vector2(100f, 300f) : new Vector2(300f, 100f), new Vector2(100f, 100f),
+            configure: l => l.isCenter = true);
+        rig.List.ListViewTranCount(10, Cell);
+        var content = (RectTransform)rig.List.Transform;
+        var first = rig.List.GetAnchoredPositionByDataIndex(0);
+        Assert.Equal(first, content.AnchoredPosition);
+        Assert.Contains(rig.List.Items, i => i.dataIndex == 0 && i.model.GameObject.ActiveSelf);
+        var centre = ((RectTransform)rig.Scroll.Transform).ScreenCenter;
+        scene.Host.Drag(centre, centre + (vertical ? new Vector2(0f, drag) : new Vector2(drag, 0f)));
+        Assert.NotEqual(first, content.AnchoredPosition);
+        scene.Host.RunFor(1.5f);
+        Assert.Equal(first, content.AnchoredPosition);
+    }
+
     public static TheoryData<Vector2, int, int> Degenerate => new()
     {
         { Vector2.Zero, 1, 10 },

@@ -76,22 +76,29 @@ public sealed class ShowcasePanel : UITool
         return panel.GameObject;
     }
 
+    /// <summary>A tile with the glyph on top and its name on a strip of its own below, so the two never overlap.</summary>
     private static GameObject MakeCell(int model, int data)
     {
         var cell = UIBuild.Rect("Cell", null, new Vector2(200f, 200f));
-        UIBuild.Image(cell, Color.White);
-        var label = UIBuild.Rect("tx_Name", cell, new Vector2(200f, 40f));
-        label.AnchoredPosition = new Vector2(0f, -78f);
-        UIBuild.Text(label, "", 30, new Color(0.1f, 0.1f, 0.14f));
+        UIBuild.Image(cell, new Color(0.2f, 0.22f, 0.3f), UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, AtlasArt.PanelSprite));
+        var glyph = UIBuild.Rect(GlyphName, cell, new Vector2(140f, 140f));
+        glyph.AnchoredPosition = new Vector2(0f, 22f);
+        UIBuild.Image(glyph, Color.White);
+        var label = UIBuild.Rect(LabelName, cell, new Vector2(196f, 40f));
+        label.AnchoredPosition = new Vector2(0f, -74f);
+        UIBuild.Text(label, "", 30, Color.White);
         return cell.GameObject;
     }
+
+    private const string GlyphName = "sp_Glyph";
+    private const string LabelName = "tx_Name";
 
     private static void ShowCell(ListScrollRect list, int model, int data)
     {
         if (model >= list.Items.Count || data >= AtlasArt.HandSignNames.Count) return;
         var cell = list.Items[model].model;
-        var name = AtlasArt.HandSignNames[data];
-        cell.GetComponent<Image>()!.Sprite = UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Hand, name);
-        cell.Transform.Find("tx_Name")!.GetComponent<Text>()!.Content = name["hand_".Length..];
+        var name = AtlasArt.HandSignNames[data]["hand_".Length..];
+        cell.Transform.Find(GlyphName)!.GetComponent<Image>()!.Sprite = UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Hand, AtlasArt.HandSignNames[data]);
+        cell.Transform.Find(LabelName)!.GetComponent<Text>()!.Content = char.ToUpperInvariant(name[0]) + name[1..];
     }
 }

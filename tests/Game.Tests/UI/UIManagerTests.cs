@@ -266,18 +266,26 @@ public class UIManagerTests
         Assert.False(panel.IsAlive());
     }
 
-    [Fact]
-    public void A_panel_made_without_a_UI_root_says_so_and_its_blank_open_ends_at_once()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_panel_made_without_a_UI_root_or_blank_cover_says_so_and_its_blank_transitions_end_at_once(bool rootMissing)
     {
         using var scene = new UIScene();
         TestPanel.Register();
-        EngineObject.DestroyImmediate(scene.Root);
+        EngineObject.DestroyImmediate(rootMissing ? scene.Root : scene.Cover.GameObject);
         int opened = 0;
-        var panel = UIManager.Instance!.Open<TestPanel>(TestPanel.Path, null, null, UIManager.OpenType.CutScreen, 0.3f, Ease.Linear, _ => opened++)!;
-        Assert.Equal(1, scene.CountLog(LogLevel.Error, UIConst.RootCanvasName));
+        var parent = rootMissing ? null : scene.PanelLayer;
+        var panel = UIManager.Instance!.Open<TestPanel>(TestPanel.Path, parent, null, UIManager.OpenType.CutScreen, 0.3f, Ease.Linear, _ => opened++)!;
+        Assert.Equal(1, scene.CountLog(LogLevel.Error, rootMissing ? UIConst.RootCanvasName : UIConst.BlankCoverName));
         Assert.Equal(1, opened);
         panel.OpenByUp<TestPanel>(0.3f, Ease.Linear, null, 0f);
         scene.Host.RunFor(0.4f);
         Assert.Equal(Vector3.Zero, panel.Transform.LocalPosition);
+        bool closed = false;
+        UIManager.Instance.Close(panel, UIManager.CloseType.BlankCutScreenDestroy, () => closed = true);
+        Assert.True(closed);
+        scene.Host.RunFrames(1);
+        Assert.False(panel.IsAlive());
     }
 }
