@@ -207,7 +207,9 @@ public sealed class Animator : Behaviour
                 if (Passed(at, from, to, includeFrom)) _window.Add((at, e));
             }
         }
-        foreach (var (_, e) in _window.OrderBy(w => w.At)) _dueEvents.Add(e);
+        // Most steps pass no event; only those that do pay for the (stable) ordering.
+        if (_window.Count == 1) _dueEvents.Add(_window[0].Event);
+        else if (_window.Count > 1) foreach (var (_, e) in _window.OrderBy(w => w.At)) _dueEvents.Add(e);
     }
 
     private static bool Passed(float at, float from, float to, bool includeFrom) => (includeFrom ? at >= from : at > from) && at <= to;

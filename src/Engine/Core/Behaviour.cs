@@ -61,7 +61,7 @@ public abstract class Behaviour : Component
     internal override void InvokeAwake()
     {
         Awoken = true;
-        GameLoop.Current.Guard(this, "Awake", Awake);
+        try { Awake(); } catch (Exception e) { GameLoop.ReportFailure(this, nameof(Awake), e); }
         if (IsActiveAndEnabled) RunEnable();
     }
 
@@ -69,7 +69,7 @@ public abstract class Behaviour : Component
     {
         EnableCalled = true;
         if (!Started) GameLoop.Current.QueueStart(this);
-        GameLoop.Current.Guard(this, "OnEnable", OnEnable);
+        try { OnEnable(); } catch (Exception e) { GameLoop.ReportFailure(this, nameof(OnEnable), e); }
     }
 
     internal void RunDisable()
@@ -77,23 +77,36 @@ public abstract class Behaviour : Component
         if (!EnableCalled) return;
         EnableCalled = false;
         StopAllRoutines();
-        GameLoop.Current.Guard(this, "OnDisable", OnDisable);
+        try { OnDisable(); } catch (Exception e) { GameLoop.ReportFailure(this, nameof(OnDisable), e); }
     }
 
     internal void RunStart()
     {
         Started = true;
-        GameLoop.Current.Guard(this, "Start", Start);
+        try { Start(); } catch (Exception e) { GameLoop.ReportFailure(this, nameof(Start), e); }
     }
 
-    internal void RunUpdate() => GameLoop.Current.Guard(this, "Update", Update);
-    internal void RunLateUpdate() => GameLoop.Current.Guard(this, "LateUpdate", LateUpdate);
-    internal void RunFixedUpdate() => GameLoop.Current.Guard(this, "FixedUpdate", FixedUpdate);
+    // Called for every behaviour every frame: a direct call, not a delegate per call.
+    internal void RunUpdate()
+    {
+        try { Update(); } catch (Exception e) { GameLoop.ReportFailure(this, nameof(Update), e); }
+    }
+
+    internal void RunLateUpdate()
+    {
+        try { LateUpdate(); } catch (Exception e) { GameLoop.ReportFailure(this, nameof(LateUpdate), e); }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        try { FixedUpdate(); } catch (Exception e) { GameLoop.ReportFailure(this, nameof(FixedUpdate), e); }
+    }
 
     internal override void InvokeDestroyCallbacks()
     {
         if (EnableCalled) RunDisable();
         StopAllRoutines();
-        if (Awoken) GameLoop.Current.Guard(this, "OnDestroy", OnDestroy);
+        if (!Awoken) return;
+        try { OnDestroy(); } catch (Exception e) { GameLoop.ReportFailure(this, nameof(OnDestroy), e); }
     }
 }

@@ -10,6 +10,8 @@ public sealed class GameLoop
     private static GameLoop? _current;
 
     private readonly List<Behaviour> _behaviours = new();
+    // Reused each pass so behaviours added or destroyed mid-pass neither break the walk nor cost a copy per frame.
+    private readonly List<Behaviour> _pass = new();
     private readonly List<Component> _allComponents = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<(EngineObject Target, float Due)> _pendingDestroy = new();
@@ -85,10 +87,12 @@ public sealed class GameLoop
         PhysicsSteps();
         RunStarts();
         foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.RunUpdate();
+        _pass.Clear();
         Routines.Tick();
         RunPhase(FramePhase.Tweens);
         RunPhase(FramePhase.Animators);
         foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.RunLateUpdate();
+        _pass.Clear();
         RunPhase(FramePhase.AfterLateUpdate);
         RunDestroys();
     }
@@ -120,6 +124,7 @@ public sealed class GameLoop
             try
             {
                 foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.RunFixedUpdate();
+                _pass.Clear();
                 RunPhase(FramePhase.PhysicsStep);
                 Routines.AfterPhysicsStep();
             }
@@ -144,12 +149,19 @@ public sealed class GameLoop
         }
     }
 
-    private Behaviour[] Snapshot() => _behaviours.ToArray();
+    private List<Behaviour> Snapshot()
+    {
+        _pass.Clear();
+        _pass.AddRange(_behaviours);
+        return _pass;
+    }
 
     private void RunPhase(FramePhase phase)
     {
-        foreach (var s in _frameServices.ToArray())
+        // Services are only ever added (at the end) during a run, so an index walk sees each one once.
+        for (int i = 0; i < _frameServices.Count; i++)
         {
+            var s = _frameServices[i];
             try { s.OnPhase(phase); }
             catch (Exception e) { Log.Error($"{s.GetType().Name} failed in {phase}: {e}"); }
         }
@@ -190,11 +202,8 @@ public sealed class GameLoop
         }
     }
 
-    internal void Guard(Behaviour b, string callback, Action action)
-    {
-        try { action(); }
-        catch (Exception e) { Log.Error($"{b.GetType().Name}.{callback} on '{b.Name}' failed: {e}"); }
-    }
+    internal static void ReportFailure(Behaviour b, string callback, Exception e) =>
+        Log.Error($"{b.GetType().Name}.{callback} on '{b.Name}' failed: {e}");
 
     internal void ScheduleDestroy(EngineObject obj, float delay)
     {

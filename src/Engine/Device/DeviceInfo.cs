@@ -30,8 +30,7 @@ public static class DeviceInfo
             if (Guid.TryParse(id, out _)) return id;
             id = Guid.NewGuid().ToString("D");
             PlayerPrefs.SetString(InstallIdKey, id);
-            try { PlayerPrefs.Save(); }
-            catch (IOException e) { Log.Error($"Install id not saved yet: {e.Message}"); }
+            PlayerPrefs.Save();
             return id;
         }
     }

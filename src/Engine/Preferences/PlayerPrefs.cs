@@ -24,15 +24,24 @@ public static class PlayerPrefs
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
-    public static void Save() => Store.Save();
+    /// <summary>
+    /// Writes the store now. A failed write (disk full, no permission) is logged and leaves the store unsaved, so
+    /// the game goes on with its values in memory and the next save or the one at quit tries again.
+    /// </summary>
+    public static void Save() => TrySave(Store, "now");
 
     /// <summary>Saves when anything changed since the last save; hosts call it at quit.</summary>
     public static void Flush()
     {
-        if (_store is { IsDirty: true })
+        if (_store is { IsDirty: true }) TrySave(_store, "at quit");
+    }
+
+    private static void TrySave(PreferencesStore store, string when)
+    {
+        try { store.Save(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { _store.Save(); }
-            catch (IOException e) { Log.Error($"Preferences not saved at quit: {e.Message}"); }
+            Log.Error($"Preferences not saved {when} to {store.FilePath}: {e.Message}");
         }
     }
 }

@@ -35,7 +35,16 @@ public sealed class PreferencesStore
         _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? (string)e.Value : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, Kind.Int, value);
-    public void SetFloat(string key, float value) => Set(key, Kind.Float, value);
+    /// <summary>A value that is not a finite number is refused with a log line: the file could not hold it.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Error($"Preference '{key}' not set: {value} is not a finite number; it keeps {GetFloat(key)}.");
+            return;
+        }
+        Set(key, Kind.Float, value);
+    }
     public void SetString(string key, string value) => Set(key, Kind.String, value ?? "");
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
@@ -103,11 +112,11 @@ public sealed class PreferencesStore
                 else throw new JsonException($"entry '{key}' has no value");
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
             _entries.Clear();
             var aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
-            try { File.Move(FilePath, aside, overwrite: true); } catch (IOException) { }
+            try { File.Move(FilePath, aside, overwrite: true); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { }
             Log.Error($"Preferences file {FilePath} could not be read ({e.Message}); moved to {aside}, starting from defaults.");
         }
     }

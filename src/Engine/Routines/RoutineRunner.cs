@@ -22,16 +22,26 @@ internal sealed class RoutineRunner
             if (r.Owner == owner) r.Stop();
     }
 
+    // Routines started while these walk go on the end and wait for the next pass; finished ones are only
+    // removed after the walk, so an index walk up to the starting count sees each routine once without a copy.
     public void Tick()
     {
-        foreach (var r in _routines.ToArray())
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
             if (!r.IsDone && r.Ready(_loop)) r.Step(_loop);
+        }
         _routines.RemoveAll(r => r.IsDone);
     }
 
     public void AfterPhysicsStep()
     {
-        foreach (var r in _routines.ToArray())
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
             if (r.WaitsForPhysicsStep) r.Step(_loop);
+        }
     }
 }

@@ -102,8 +102,14 @@ public static class SceneManager
         foreach (var root in scene.Roots.ToArray()) GameLoop.Current.DestroyNow(root);
         scene.IsLoaded = false;
         State.Loaded.Remove(scene);
-        if (State.Active == scene)
-            State.Active = State.Loaded.Count > 0 ? State.Loaded[^1] : State.Empty;
+        if (State.Active != scene) return;
+        if (State.Loaded.Count == 0)
+        {
+            // With nothing left loaded, new objects go to the empty scene again, where lookups and the next load see them.
+            State.Empty.IsLoaded = true;
+            State.Loaded.Add(State.Empty);
+        }
+        State.Active = State.Loaded[^1];
     }
 
     /// <summary>Runs loads and unloads requested on earlier frames.</summary>

@@ -10,6 +10,9 @@ namespace SignStrike.Engine;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
 {
+    private readonly List<RectTransform> _children = new();
+    private readonly List<Vector2> _sizes = new();
+
     public float Spacing { get; set; }
     public Padding Padding { get; set; } = new();
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
@@ -24,9 +27,13 @@ public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
     public void SetLayout()
     {
         if (Transform is not RectTransform self) return;
-        var children = new List<RectTransform>();
-        foreach (var child in self.Children)
-            if (child is RectTransform rt && child.GameObject.ActiveSelf) children.Add(rt);
+        // Runs three times a frame: the lists are kept between runs.
+        var children = _children;
+        var sizes = _sizes;
+        children.Clear();
+        sizes.Clear();
+        for (int i = 0; i < self.ChildCount; i++)
+            if (self.GetChild(i) is RectTransform rt && rt.GameObject.ActiveSelf) children.Add(rt);
         if (children.Count == 0) return;
 
         var rect = self.Rect;
@@ -38,8 +45,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
         bool expandMain = main == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
         bool expandCross = cross == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
 
-        var sizes = children.Select(c => c.Rect.Size).ToArray();
-        float used = sizes.Sum(s => Axis(s, main)) + Spacing * (children.Count - 1);
+        float used = 0f;
+        foreach (var child in children)
+        {
+            var size = child.Rect.Size;
+            sizes.Add(size);
+            used += Axis(size, main);
+        }
+        used += Spacing * (children.Count - 1);
         float extra = expandMain ? Math.Max(0f, (room - used) / children.Count) : 0f;
         float total = used + extra * children.Count;
 

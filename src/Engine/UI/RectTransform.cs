@@ -14,12 +14,12 @@ public sealed class RectTransform : Transform
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin != value) ChangeLayout(() => _anchorMin = value); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax != value) ChangeLayout(() => _anchorMax = value); } }
-    public Vector2 Pivot { get => _pivot; set { if (_pivot != value) ChangeLayout(() => _pivot = value); } }
+    public Vector2 AnchorMin { get => _anchorMin; set => ChangeLayout(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => ChangeLayout(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => ChangeLayout(ref _pivot, value); }
 
     /// <summary>The size beyond the span of the anchors (the plain size when both anchors meet).</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set { if (_sizeDelta != value) ChangeLayout(() => _sizeDelta = value); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set => ChangeLayout(ref _sizeDelta, value); }
 
     /// <summary>The pivot's position relative to the anchor reference point, in the parent's units.</summary>
     public Vector2 AnchoredPosition
@@ -108,11 +108,19 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var c = GetWorldCorners();
-            float xMin = c.Min(p => p.X), xMax = c.Max(p => p.X), yMin = c.Min(p => p.Y), yMax = c.Max(p => p.Y);
-            return Rect.MinMax(xMin, yMin, xMax, yMax);
+            // Read every frame by masks and scroll views, so no corner array.
+            var r = Rect;
+            var m = LocalToWorldMatrix;
+            var a = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0f), m);
+            var b = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0f), m);
+            var c = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0f), m);
+            var d = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0f), m);
+            return Rect.MinMax(Min4(a.X, b.X, c.X, d.X), Min4(a.Y, b.Y, c.Y, d.Y), Max4(a.X, b.X, c.X, d.X), Max4(a.Y, b.Y, c.Y, d.Y));
         }
     }
+
+    private static float Min4(float a, float b, float c, float d) => MathF.Min(MathF.Min(a, b), MathF.Min(c, d));
+    private static float Max4(float a, float b, float c, float d) => MathF.Max(MathF.Max(a, b), MathF.Max(c, d));
 
     /// <summary>
     /// The point of this rectangle's plane under a screen point, in local space. False when the plane is seen
@@ -148,11 +156,13 @@ public sealed class RectTransform : Transform
     /// Changes a value the layout depends on while every rectangle below keeps its anchored position,
     /// so children follow their anchors when this rectangle moves or resizes.
     /// </summary>
-    private void ChangeLayout(Action change)
+    /// <remarks>Layout groups set these every frame, mostly to what they already are: that costs nothing.</remarks>
+    private void ChangeLayout(ref Vector2 field, Vector2 value)
     {
+        if (field == value) return;
         var kept = new List<(RectTransform Rect, Vector2 Anchored)>();
         Collect(this, kept);
-        change();
+        field = value;
         foreach (var (rect, anchored) in kept) rect.AnchoredPosition = anchored;
     }
 

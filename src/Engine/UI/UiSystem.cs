@@ -7,6 +7,9 @@ namespace SignStrike.Engine;
 internal sealed class UiSystem : IFrameService, IDisposable
 {
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _live = new();
+    private readonly List<Canvas> _ordered = new();
+    private readonly List<UiDrawItem> _drawList = new();
 
     public UiSystem()
     {
@@ -46,61 +49,83 @@ internal sealed class UiSystem : IFrameService, IDisposable
 
     public void UpdateCanvases()
     {
-        foreach (var canvas in LiveCanvases()) canvas.FitToScreen();
-        foreach (var canvas in LiveCanvases())
+        FillLive();
+        foreach (var canvas in _live) canvas.FitToScreen();
+        foreach (var canvas in _live)
             if (canvas.IsRootCanvas) LayoutTree(canvas.Transform);
     }
 
     private static void LayoutTree(Transform t)
     {
-        if (!t.GameObject.ActiveInHierarchy) return;
-        foreach (var group in t.GameObject.GetComponents<HorizontalOrVerticalLayoutGroup>())
-            if (group.IsActiveAndEnabled) group.SetLayout();
-        foreach (var child in t.Children) LayoutTree(child);
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is HorizontalOrVerticalLayoutGroup { IsDestroyed: false, IsActiveAndEnabled: true } group) group.SetLayout();
+        for (int i = 0; i < t.ChildCount; i++) LayoutTree(t.GetChild(i));
     }
 
-    private IEnumerable<Canvas> LiveCanvases()
+    /// <summary>The live, enabled canvases of loaded scenes, in the order they came, into a reused list.</summary>
+    private void FillLive()
     {
-        foreach (var c in _canvases.ToArray())
-            if (!c.IsDestroyed && c.IsActiveAndEnabled && c.GameObject.Scene.IsLoaded) yield return c;
+        _live.Clear();
+        foreach (var c in _canvases)
+            if (!c.IsDestroyed && c.IsActiveAndEnabled && c.GameObject.Scene.IsLoaded) _live.Add(c);
     }
 
-    /// <summary>Every graphic of every canvas, first drawn first.</summary>
+    /// <summary>
+    /// Every graphic of every canvas, first drawn first. The list is reused: it holds until the next call, which
+    /// comes at least twice a frame (pointer routing and drawing).
+    /// </summary>
     public List<UiDrawItem> DrawList()
     {
-        var list = new List<UiDrawItem>();
-        var ordered = LiveCanvases().Where(c => c.DrawsOnItsOwn)
-            .Select((c, i) => (Canvas: c, Index: i))
-            .OrderBy(x => x.Canvas.SortOrder).ThenBy(x => x.Index)
-            .Select(x => x.Canvas);
-        foreach (var canvas in ordered)
+        _drawList.Clear();
+        FillLive();
+        _ordered.Clear();
+        foreach (var c in _live)
         {
-            var (alpha, blocks, clip) = Inherited(canvas.Transform.Parent);
-            Walk(canvas.Transform, alpha, blocks, clip, list, isStart: true);
+            if (!c.DrawsOnItsOwn) continue;
+            // Insertion by sort order keeps canvases of equal order in the order they came.
+            int at = _ordered.Count;
+            while (at > 0 && _ordered[at - 1].SortOrder > c.SortOrder) at--;
+            _ordered.Insert(at, c);
         }
-        return list;
+        foreach (var canvas in _ordered)
+        {
+            float alpha = 1f;
+            bool blocks = true;
+            Rect? clip = null;
+            ApplyAncestors(canvas.Transform.Parent, ref alpha, ref blocks, ref clip);
+            Walk(canvas.Transform, alpha, blocks, clip, _drawList, isStart: true);
+        }
+        return _drawList;
     }
 
-    private static (float Alpha, bool Blocks, Rect? Clip) Inherited(Transform? parent)
+    /// <summary>What the groups and masks above a nested canvas say, applied from the root down.</summary>
+    private static void ApplyAncestors(Transform? t, ref float alpha, ref bool blocks, ref Rect? clip)
     {
-        var chain = new List<Transform>();
-        for (var t = parent; t is not null; t = t.Parent) chain.Add(t);
-        float alpha = 1f;
-        bool blocks = true;
-        Rect? clip = null;
-        for (int i = chain.Count - 1; i >= 0; i--) Apply(chain[i], ref alpha, ref blocks, ref clip);
-        return (alpha, blocks, clip);
+        if (t is null) return;
+        ApplyAncestors(t.Parent, ref alpha, ref blocks, ref clip);
+        Apply(t, ref alpha, ref blocks, ref clip);
     }
 
     private static void Apply(Transform t, ref float alpha, ref bool blocks, ref Rect? clip)
     {
-        foreach (var group in t.GameObject.GetComponents<CanvasGroup>())
+        var components = t.GameObject.Components;
+        RectMask? mask = null;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (!group.IsActiveAndEnabled) continue;
-            if (group.IgnoreParentGroups) { alpha = group.Alpha; blocks = group.BlocksRaycasts; }
-            else { alpha *= group.Alpha; blocks &= group.BlocksRaycasts; }
+            switch (components[i])
+            {
+                case CanvasGroup { IsDestroyed: false } group when group.IsActiveAndEnabled:
+                    if (group.IgnoreParentGroups) { alpha = group.Alpha; blocks = group.BlocksRaycasts; }
+                    else { alpha *= group.Alpha; blocks &= group.BlocksRaycasts; }
+                    break;
+                case RectMask { IsDestroyed: false } m when mask is null:
+                    mask = m;
+                    break;
+            }
         }
-        var mask = t.GameObject.GetComponent<RectMask>();
         if (mask is not null && mask.IsActiveAndEnabled && t is RectTransform rt)
         {
             var r = rt.WorldRect;
@@ -114,9 +139,10 @@ internal sealed class UiSystem : IFrameService, IDisposable
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
         if (!isStart && go.GetComponent<Canvas>() is { } nested && nested.IsActiveAndEnabled && nested.OverrideSorting) return;
         Apply(t, ref alpha, ref blocks, ref clip);
-        foreach (var g in go.GetComponents<Graphic>())
-            if (g.IsActiveAndEnabled) list.Add(new UiDrawItem(g, alpha, blocks, clip));
-        foreach (var child in t.Children) Walk(child, alpha, blocks, clip, list, isStart: false);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsDestroyed: false } g && g.IsActiveAndEnabled) list.Add(new UiDrawItem(g, alpha, blocks, clip));
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), alpha, blocks, clip, list, isStart: false);
     }
 
     internal static Rect Intersect(Rect a, Rect b)

@@ -74,4 +74,39 @@ public class PreferencesTests
         Assert.Equal(3, reopened.GetInt("chapter"));
         Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
     }
+
+    [Fact]
+    public void A_value_the_file_cannot_hold_or_a_failed_write_is_logged_and_the_game_goes_on()
+    {
+        using var folder = new TempDataFolder();
+        var errors = new List<string>();
+        void Listen(LogLevel level, string msg) { if (level == LogLevel.Error) errors.Add(msg); }
+        Log.Written += Listen;
+        try
+        {
+            PlayerPrefs.SetFloat("speed", 2f);
+            PlayerPrefs.SetFloat("speed", float.NaN);
+            PlayerPrefs.SetFloat("zoom", float.PositiveInfinity);
+            Assert.Equal(2f, PlayerPrefs.GetFloat("speed"));
+            Assert.False(PlayerPrefs.HasKey("zoom"));
+            Assert.Equal(2, errors.Count);
+
+            PlayerPrefs.SetInt("gold", 50);
+            PlayerPrefs.Store.BeforeReplace = () => throw new IOException("disk full");
+            PlayerPrefs.Save();
+            Assert.Equal(3, errors.Count);
+            Assert.True(PlayerPrefs.Store.IsDirty);
+
+            // The save at quit tries again once the disk has room.
+            PlayerPrefs.Store.BeforeReplace = null;
+            PlayerPrefs.Flush();
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+        PlayerPrefs.Reset();
+        Assert.Equal(2f, PlayerPrefs.GetFloat("speed"));
+        Assert.Equal(50, PlayerPrefs.GetInt("gold"));
+    }
 }

@@ -11,19 +11,22 @@ internal static class EventDispatch
         return null;
     }
 
-    private static bool HasHandler<T>(GameObject go) where T : class, IEventSystemHandler
+    private static bool HasHandler<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] GameObject? go) where T : class, IEventSystemHandler
     {
         if (!go.IsAlive() || !go.ActiveInHierarchy) return false;
-        foreach (var c in go.GetComponents<T>())
-            if (c is not Behaviour b || b.IsActiveAndEnabled) return true;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T && !components[i].IsDestroyed && (components[i] is not Behaviour b || b.IsActiveAndEnabled)) return true;
         return false;
     }
 
     /// <summary>Calls every live handler of the kind on this object; true when there was one.</summary>
     public static bool Execute<T>(GameObject? target, Action<T> call) where T : class, IEventSystemHandler
     {
-        if (!target.IsAlive() || !target.ActiveInHierarchy) return false;
+        // Most objects answer most events with nothing; only those that do pay for the snapshot below.
+        if (!HasHandler<T>(target)) return false;
         bool any = false;
+        // A snapshot: a handler may add or remove components of its own object.
         foreach (var handler in target.GetComponents<T>())
         {
             if (handler is Behaviour b && !b.IsActiveAndEnabled) continue;

@@ -16,6 +16,8 @@ public sealed class EventSystem
     private readonly PointerEventData _pointer;
     private readonly BaseEventData _baseData;
     private readonly AxisEventData _axisData;
+    private readonly List<RaycastResult> _hits = new();
+    private readonly Action<IUpdateSelectedHandler> _updateSelected;
     private bool _hasPosition;
 
     internal EventSystem(UiSystem ui, InputState input)
@@ -25,6 +27,7 @@ public sealed class EventSystem
         _pointer = new PointerEventData(this);
         _baseData = new BaseEventData(this);
         _axisData = new AxisEventData(this);
+        _updateSelected = h => h.OnUpdateSelected(_baseData);
     }
 
     public static EventSystem Current => GameLoop.Current.Service<UiSystem>().Events;
@@ -46,6 +49,13 @@ public sealed class EventSystem
     public List<RaycastResult> RaycastAll(Vector2 screenPosition)
     {
         var hits = new List<RaycastResult>();
+        RaycastInto(screenPosition, hits);
+        return hits;
+    }
+
+    private void RaycastInto(Vector2 screenPosition, List<RaycastResult> hits)
+    {
+        hits.Clear();
         var items = _ui.DrawList();
         for (int i = items.Count - 1; i >= 0; i--)
         {
@@ -55,7 +65,6 @@ public sealed class EventSystem
             if (!item.Graphic.Raycast(screenPosition)) continue;
             hits.Add(new RaycastResult(item.Graphic.GameObject, item.Graphic, item.Graphic.Canvas, hits.Count, screenPosition));
         }
-        return hits;
     }
 
     public void SetSelectedGameObject(GameObject? selected)
@@ -82,7 +91,8 @@ public sealed class EventSystem
         p.Button = PointerButton.Left;
         _hasPosition = true;
 
-        var hits = RaycastAll(position);
+        var hits = _hits;
+        RaycastInto(position, hits);
         p.PointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
         var over = hits.Count > 0 ? hits[0].GameObject : null;
 
@@ -90,7 +100,7 @@ public sealed class EventSystem
         if (_input.IsButtonDown(0)) Press(over);
         if (_input.IsButtonHeld(0)) Drag();
         if (_input.IsButtonUp(0)) Release(over);
-        if (p.IsScrolling()) EventDispatch.ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(p));
+        if (p.IsScrolling()) EventDispatch.ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(_pointer));
         SendKeysToSelected();
     }
 
@@ -202,7 +212,7 @@ public sealed class EventSystem
         var selected = CurrentSelectedGameObject;
         if (selected is null) return;
         _baseData.Reset();
-        EventDispatch.Execute<IUpdateSelectedHandler>(selected, h => h.OnUpdateSelected(_baseData));
+        EventDispatch.Execute(selected, _updateSelected);
         if (_input.IsKeyDown(Key.Enter)) EventDispatch.ExecuteHierarchy<ISubmitHandler>(selected, h => h.OnSubmit(_baseData));
         if (_input.IsKeyDown(Key.Escape)) EventDispatch.ExecuteHierarchy<ICancelHandler>(selected, h => h.OnCancel(_baseData));
         var move = _input.IsKeyDown(Key.Left) ? MoveDirection.Left
