@@ -74,6 +74,29 @@ public static class MathUtil
         return len <= maxDelta || len < 1e-12f ? target : current + d / len * maxDelta;
     }
 
+    /// <summary>
+    /// Critically damped approach of <paramref name="current"/> to <paramref name="target"/> over roughly
+    /// <paramref name="smoothTime"/> seconds, never overshooting; a step of 0 s changes nothing.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
+    {
+        if (deltaTime <= 0f) return current;
+        smoothTime = Math.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * exp;
+        float result = target + (change + temp) * exp;
+        if (target - current > 0f == result > target)
+        {
+            result = target;
+            velocity = 0f;
+        }
+        return result;
+    }
+
     /// <summary>Normalised vector, or zero for a zero-length one (never NaN).</summary>
     public static Vector3 SafeNormalize(Vector3 v)
     {

@@ -147,7 +147,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
                 float off = Get(offset, axis), speed = Get(velocity, axis), pos = Get(position, axis);
                 if (MovementType == MovementType.Elastic && off != 0f)
                 {
-                    pos = SmoothDamp(pos, pos + off, ref speed, _scrolling ? Elasticity * 3f : Elasticity, dt);
+                    pos = MathUtil.SmoothDamp(pos, pos + off, ref speed, _scrolling ? Elasticity * 3f : Elasticity, dt);
                     if (MathF.Abs(speed) < 1f) speed = 0f;
                 }
                 else if (Inertia)
@@ -267,24 +267,6 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         (1f - 1f / (MathF.Abs(overStretching) * 0.55f / Math.Max(1f, viewSize) + 1f)) * Math.Max(1f, viewSize) * MathF.Sign(overStretching);
 
     /// <summary>A critically damped spring toward a target.</summary>
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = Math.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        float result = target + (change + temp) * exp;
-        if (target - current > 0f == result > target)
-        {
-            result = target;
-            velocity = (result - target) / dt;
-        }
-        return result;
-    }
-
     private static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
     private static Vector2 With(Vector2 v, int axis, float value) => axis == 0 ? v with { X = value } : v with { Y = value };
     private static float Size(Rect r, int axis) => axis == 0 ? r.Width : r.Height;

@@ -96,7 +96,7 @@ public sealed class PageView : Behaviour, IBeginDragHandler, IEndDragHandler
             _animating = false;
             return;
         }
-        scrollRect.HorizontalNormalizedPosition = SmoothDamp(h, _targetNormPos, ref _dampVelocity, SmoothSeconds, Time.DeltaTime);
+        scrollRect.HorizontalNormalizedPosition = MathUtil.SmoothDamp(h, _targetNormPos, ref _dampVelocity, SmoothSeconds, Time.DeltaTime);
     }
 
     /// <summary>One page or none has no step between pages: every page position is then 0.</summary>
@@ -107,24 +107,5 @@ public sealed class PageView : Behaviour, IBeginDragHandler, IEndDragHandler
     }
 
     /// <summary>Critically damped approach toward a target, carrying its velocity between frames.</summary>
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
-    {
-        smoothTime = Math.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * exp;
-        float result = target + (change + temp) * exp;
-        // Never overshoot the target.
-        if ((target - current > 0f) == (result > target))
-        {
-            result = target;
-            velocity = deltaTime > 0f ? (result - target) / deltaTime : 0f;
-        }
-        return result;
-    }
-
     private int ClampPage(int page) => Math.Clamp(page, 0, Math.Max(0, _pageCount - 1));
 }
