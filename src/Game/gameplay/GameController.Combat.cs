@@ -294,7 +294,8 @@ public sealed partial class GameController
 
     private void OnPlayerLost()
     {
-        if (gameEnded) return;
+        // The enemy fell too within the delay: the node is won and is being cleared, there is nothing to lose.
+        if (gameEnded || (monsterEnemy.IsAlive() && monsterEnemy.b_die)) return;
         StartRoutine(PlayerVanish());
         GameEnd(false);
     }

@@ -25,6 +25,25 @@ public sealed class CombatFlowTests
     }
 
     [Fact]
+    public void The_enemy_falling_just_after_the_player_still_wins_the_node_and_loses_nothing()
+    {
+        using var scene = new FlowScene(chapter: 2);
+        var c = scene.Controller;
+        scene.ClickStart();
+        scene.Summon();
+
+        c.Dev_Lose();
+        scene.Host.RunFor(0.1f);
+        c.Dev_Win();
+        scene.Until(() => c.monsterEnemy.IsAlive() && c.nodeIndex == 2, 20f, "the second enemy");
+        scene.Host.RunFor(2f);
+
+        Assert.False(c.gameEnded);
+        Assert.False(c.losePanel.IsAlive());
+        Assert.Empty(scene.Test.Events(GameFlowConst.LevelFailEvent));
+    }
+
+    [Fact]
     public void A_death_of_a_fighter_outside_the_fight_is_logged_and_changes_nothing()
     {
         using var scene = new FlowScene(chapter: 2);
