@@ -247,6 +247,8 @@ public sealed partial class GameController
 
     public void DoGuideDefense()
     {
+        // A beaten enemy's mind runs on until the node is cleared; its blows are no lesson and must not stop the game.
+        if (!monsterEnemy.IsAlive() || monsterEnemy.b_die) return;
         if (gamePanel.IsAlive() && !gameEnded && levelStarted) gamePanel.DoGuideDefense();
     }
 

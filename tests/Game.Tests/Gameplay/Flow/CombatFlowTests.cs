@@ -83,6 +83,22 @@ public sealed class CombatFlowTests
     }
 
     [Fact]
+    public void The_defence_lesson_does_not_stop_the_game_once_the_enemy_is_down()
+    {
+        using var scene = new FlowScene(chapter: 1);
+        var c = scene.Controller;
+        scene.ClickStart();
+        scene.Summon();
+        Assert.True(scene.Host.ClickObject(GamePanel.AttackButtonName));
+
+        c.Dev_Win();
+        c.DoGuideDefense();
+
+        Assert.False(scene.Panel.DefenseGuideOpen);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Close_ups_alternate_ignore_a_second_skill_and_end_even_when_the_cart_cannot_move()
     {
         using var scene = new FlowScene(chapter: 2);
