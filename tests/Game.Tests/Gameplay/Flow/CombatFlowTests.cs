@@ -83,6 +83,23 @@ public sealed class CombatFlowTests
     }
 
     [Fact]
+    public void A_ninja_arriving_after_its_enemy_is_gone_starts_no_fight()
+    {
+        using var scene = new FlowScene(chapter: 2);
+        var c = scene.Controller;
+        scene.ClickStart();
+        var player = scene.Summon();
+        var enemy = c.monsterEnemy!;
+        EngineObject.Destroy(enemy.GameObject);
+        scene.Host.RunFrames(1);
+
+        c.OnPlayerBorn();
+
+        Assert.Single(scene.Warnings("no fight starts"));
+        Assert.Single(player.lis_Enemy);
+    }
+
+    [Fact]
     public void The_defence_lesson_does_not_stop_the_game_once_the_enemy_is_down()
     {
         using var scene = new FlowScene(chapter: 1);
