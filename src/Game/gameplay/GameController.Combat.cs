@@ -363,15 +363,4 @@ public sealed partial class GameController
     {
         if (camera.IsAlive()) camera.GameObject.SetActive(on);
     }
-
-    private static void PlayAppear(Vector3 point)
-    {
-        var effect = PoolManager.Instance?.CreatePool(EffectConst.AppearanceEffect, PoolType.Effect, null);
-        if (effect is not null)
-        {
-            effect.Transform.Position = point;
-            PoolManager.Instance?.TimingRecycleObj(EffectSeconds, effect, true);
-        }
-        SoundManager.Instance?.PlayEffect(SoundKeys.SummonAppear);
-    }
 }
