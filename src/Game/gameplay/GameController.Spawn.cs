@@ -86,8 +86,8 @@ public sealed partial class GameController
     {
         monsterEnemy = fighter;
         fighter.SetAttackFreq(attackFreqByKey.GetValueOrDefault(template.key, 1f));
-        float h = hpModifierByKey.GetValueOrDefault(template.key, 1f);
-        fighter.SetHpModifier(h);
+        fighter.SetHpModifier(hpModifierByKey.GetValueOrDefault(template.key, 1f));
+        float h = fighter.GetHpModifier();
 
         int c = GameManager.Chapter;
         if (c <= 1) fighter.i_Hp = (int)(template.Hp * FirstChapterHpFactor * session);
