@@ -247,6 +247,8 @@ public sealed partial class GameController
 
     public void DoGuideDefense()
     {
+        // A beaten enemy's mind runs on until the node is cleared; its blows are no lesson and must not stop the game.
+        if (!monsterEnemy.IsAlive() || monsterEnemy.b_die) return;
         if (gamePanel.IsAlive() && !gameEnded && levelStarted) gamePanel.DoGuideDefense();
     }
 
@@ -294,7 +296,8 @@ public sealed partial class GameController
 
     private void OnPlayerLost()
     {
-        if (gameEnded) return;
+        // The enemy fell too within the delay: the node is won and is being cleared, there is nothing to lose.
+        if (gameEnded || (monsterEnemy.IsAlive() && monsterEnemy.b_die)) return;
         StartRoutine(PlayerVanish());
         GameEnd(false);
     }
@@ -359,16 +362,5 @@ public sealed partial class GameController
     private static void SetCamera(VirtualCamera? camera, bool on)
     {
         if (camera.IsAlive()) camera.GameObject.SetActive(on);
-    }
-
-    private static void PlayAppear(Vector3 point)
-    {
-        var effect = PoolManager.Instance?.CreatePool(EffectConst.AppearanceEffect, PoolType.Effect, null);
-        if (effect is not null)
-        {
-            effect.Transform.Position = point;
-            PoolManager.Instance?.TimingRecycleObj(EffectSeconds, effect, true);
-        }
-        SoundManager.Instance?.PlayEffect(SoundKeys.SummonAppear);
     }
 }

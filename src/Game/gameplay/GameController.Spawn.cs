@@ -28,8 +28,7 @@ public sealed partial class GameController
         PlaceEffect(EffectConst.ArrivalEffect, point);
         yield return new WaitForSeconds(ArrivalSeconds);
         if (GameManager.Chapter == 1) CameraShake(1f, false);
-        PlaceEffect(EffectConst.AppearanceEffect, point);
-        SoundManager.Instance?.PlayEffect(SoundKeys.SummonAppear);
+        PlayAppear(point);
 
         var modelName = ModelName(template);
         var model = PoolManager.Instance?.CreatePool(modelName, PoolType.Monster, null);
@@ -53,11 +52,14 @@ public sealed partial class GameController
     }
 
     /// <summary>The model of the ninja: evolving ninjas carry their evolve count in the name.</summary>
-    public static string ModelName(NinjaTemplate template) =>
+    public static string ModelName(NinjaTemplate template) => EvolvedName(template.NinjaPrefab, template);
+
+    /// <summary>A model or projectile name of the ninja: for evolving ninjas the name, the separator and the evolve count.</summary>
+    public static string EvolvedName(string baseName, NinjaTemplate template) =>
         template.IsEvolve
-            ? template.NinjaPrefab + GameFlowConst.EvolveSeparator
+            ? baseName + GameFlowConst.EvolveSeparator
               + Archives.GetArchiveCount(ArchivesType.NinjaEvolve, template.key, 0).ToString(CultureInfo.InvariantCulture)
-            : template.NinjaPrefab;
+            : baseName;
 
     private void SetPlayerNumbers(MonsterController fighter, NinjaTemplate template, float session)
     {
@@ -84,8 +86,8 @@ public sealed partial class GameController
     {
         monsterEnemy = fighter;
         fighter.SetAttackFreq(attackFreqByKey.GetValueOrDefault(template.key, 1f));
-        float h = hpModifierByKey.GetValueOrDefault(template.key, 1f);
-        fighter.SetHpModifier(h);
+        fighter.SetHpModifier(hpModifierByKey.GetValueOrDefault(template.key, 1f));
+        float h = fighter.GetHpModifier();
 
         int c = GameManager.Chapter;
         if (c <= 1) fighter.i_Hp = (int)(template.Hp * FirstChapterHpFactor * session);
@@ -104,5 +106,12 @@ public sealed partial class GameController
         if (effect is null) return;
         effect.Transform.Position = point;
         PoolManager.Instance?.TimingRecycleObj(EffectSeconds, effect, true);
+    }
+
+    /// <summary>The effect and sound with which a fighter appears, and disappears.</summary>
+    private static void PlayAppear(Vector3 point)
+    {
+        PlaceEffect(EffectConst.AppearanceEffect, point);
+        SoundManager.Instance?.PlayEffect(SoundKeys.SummonAppear);
     }
 }

@@ -110,5 +110,7 @@ public sealed class MonsterAI : Behaviour
         b_Stop = true;
         selfMonster?.StopCombat();
         StopAllRoutines();
+        // A defence run cut short would hold the guard for good: the next fight's enemy could never attack.
+        if (selfMonster is { b_InDefense: true }) selfMonster.EndDefense();
     }
 }

@@ -179,9 +179,7 @@ public partial class MonsterController
     private void ShootProjectile()
     {
         if (ninjaTemplate is null) return;
-        var name = ninjaTemplate.SkillPrefab;
-        if (ninjaTemplate.IsEvolve)
-            name += GameFlowConst.EvolveSeparator + Archives.GetArchiveCount(ArchivesType.NinjaEvolve, ninjaTemplate.key, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var name = GameController.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
         var go = PoolManager.Instance?.CreatePool(name, PoolType.Bullet, null);
         if (go is null) return;
         if (tran_SkillStartPoint.IsAlive())

@@ -229,7 +229,16 @@ public partial class MonsterController : CommonInheritTool, IAnimation
         f_AttackFreq = value;
     }
 
-    public void SetHpModifier(float value) => f_HpModifier = value;
+    public void SetHpModifier(float value)
+    {
+        // Without it the enemy would stand with no HP or less, shown as such, and fall at the first touch.
+        if (value <= 0f)
+        {
+            Log.Warning($"Fighter '{Name}' ({NinjaKey}) was given HP modifier {value}; using 1.");
+            value = 1f;
+        }
+        f_HpModifier = value;
+    }
 
     public float GetHpModifier() => f_HpModifier;
 }

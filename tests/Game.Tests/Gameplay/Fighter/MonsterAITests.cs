@@ -107,6 +107,27 @@ public class MonsterAITests
     }
 
     [Fact]
+    public void A_defence_held_when_the_player_dies_is_let_go_so_the_next_fight_sees_an_enemy_that_attacks()
+    {
+        var (arena, player, enemy, ai, random) = Fight(chapter: 2);
+        using var _ = arena;
+        random.Roll = 0;
+        random.Fraction = 1f;
+        player.ED_StartAttack!(0);
+        arena.Host.RunFrames(1);
+        Assert.True(enemy.b_InDefense);
+
+        player.Die(HurtType.t_hurt_l);
+        arena.Host.RunFrames(1);
+
+        Assert.False(enemy.b_InDefense);
+        Assert.False(enemy.an_Animator!.GetBool(FighterConst.DefenseFlag));
+        random.Roll = 99;
+        random.Fraction = 0f;
+        Assert.True(enemy.DoAttack());
+    }
+
+    [Fact]
     public void A_running_enemy_keeps_attacking_and_uses_its_skill_when_the_gauge_fills()
     {
         var (arena, player, enemy, ai, random) = Fight(chapter: 3);

@@ -25,6 +25,68 @@ public sealed class CombatFlowTests
     }
 
     [Fact]
+    public void The_enemy_falling_just_after_the_player_still_wins_the_node_and_loses_nothing()
+    {
+        using var scene = new FlowScene(chapter: 2);
+        var c = scene.Controller;
+        scene.ClickStart();
+        scene.Summon();
+
+        c.Dev_Lose();
+        scene.Host.RunFor(0.1f);
+        c.Dev_Win();
+        scene.Until(() => c.monsterEnemy.IsAlive() && c.nodeIndex == 2, 20f, "the second enemy");
+        scene.Host.RunFor(2f);
+
+        Assert.False(c.gameEnded);
+        Assert.False(c.losePanel.IsAlive());
+        Assert.Empty(scene.Test.Events(GameFlowConst.LevelFailEvent));
+    }
+
+    [Fact]
+    public void Beating_a_ninja_the_player_lacks_grants_a_fragment_and_shows_it_before_the_win()
+    {
+        const string table = "1|map_forest_3|ninja_hotaru|forest|1|0|1\n";
+        using var scene = new FlowScene(chapter: 2, mapTable: table);
+        var c = scene.Controller;
+        scene.ClickStart();
+        scene.Summon();
+
+        c.Dev_Win();
+
+        Assert.Equal(1, Archives.GetArchiveCount(ArchivesType.NinjaDebris, "ninja_hotaru", 0));
+        Assert.Equal("ninja_hotaru", c.newNinjaTemplate?.key);
+        // The map walks on to its next node, which has no enemy: that ends the level.
+        scene.Until(() => EngineObject.FindObjectOfType<NewNinjaPanel>() is not null, 30f, "the new-ninja panel");
+        Assert.False(c.winPanel.IsAlive());
+        scene.Until(() => scene.Host.ClickObject(NewNinjaPanel.CloseButtonName), 3f, "the close button");
+        Assert.True(c.winPanel.IsAlive());
+    }
+
+    [Fact]
+    public void Keep_playing_after_a_loss_summons_the_same_ninja_against_the_same_enemy()
+    {
+        using var scene = new FlowScene(chapter: 2);
+        var c = scene.Controller;
+        scene.ClickStart();
+        var first = scene.Summon();
+        var enemy = c.monsterEnemy!;
+        var group = c.handGroup;
+
+        c.Dev_Lose();
+        scene.Until(() => c.losePanel.IsAlive() && scene.Host.ClickObject(LosePanel.KeepPlayingButtonName), 5f, "the lose panel");
+        scene.Until(() => c.monsterPlayer.IsAlive() && c.monsterPlayer != first && scene.Panel.CombatShown, 10f, "the ninja again");
+
+        Assert.Equal(first.ninjaTemplate, c.monsterPlayer!.ninjaTemplate);
+        Assert.Same(group, c.handGroup);
+        Assert.Same(enemy, c.monsterEnemy);
+        Assert.False(c.gameEnded);
+        Assert.False(c.losePanel.IsAlive());
+        Assert.Contains(c.monsterPlayer, enemy.lis_Enemy);
+        Assert.Single(scene.Test.Events(GameFlowConst.LevelStartEvent));
+    }
+
+    [Fact]
     public void A_death_of_a_fighter_outside_the_fight_is_logged_and_changes_nothing()
     {
         using var scene = new FlowScene(chapter: 2);
@@ -61,6 +123,39 @@ public sealed class CombatFlowTests
         c.Dev_Lose();
         scene.Host.RunFor(0.1f);
         Assert.All(minds, ai => Assert.True(ai.b_Stop));
+    }
+
+    [Fact]
+    public void A_ninja_arriving_after_its_enemy_is_gone_starts_no_fight()
+    {
+        using var scene = new FlowScene(chapter: 2);
+        var c = scene.Controller;
+        scene.ClickStart();
+        var player = scene.Summon();
+        var enemy = c.monsterEnemy!;
+        EngineObject.Destroy(enemy.GameObject);
+        scene.Host.RunFrames(1);
+
+        c.OnPlayerBorn();
+
+        Assert.Single(scene.Warnings("no fight starts"));
+        Assert.Single(player.lis_Enemy);
+    }
+
+    [Fact]
+    public void The_defence_lesson_does_not_stop_the_game_once_the_enemy_is_down()
+    {
+        using var scene = new FlowScene(chapter: 1);
+        var c = scene.Controller;
+        scene.ClickStart();
+        scene.Summon();
+        Assert.True(scene.Host.ClickObject(GamePanel.AttackButtonName));
+
+        c.Dev_Win();
+        c.DoGuideDefense();
+
+        Assert.False(scene.Panel.DefenseGuideOpen);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]

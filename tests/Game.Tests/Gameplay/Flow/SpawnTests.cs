@@ -29,6 +29,21 @@ public sealed class SpawnTests
         Assert.False(enemy.b_player);
     }
 
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-1.5")]
+    public void An_hp_modifier_not_above_zero_is_logged_and_taken_as_one(string modifier)
+    {
+        using var scene = new FlowScene(chapter: 2, mapTable: $"1|map_forest_3|enemy_bandit|forest|{modifier}|0|1\n");
+        var c = scene.Controller;
+        scene.Until(() => c.monsterEnemy.IsAlive(), 10f, "the first enemy");
+        var bandit = NinjaTemplate.Tem("enemy_bandit")!;
+
+        Assert.Equal((int)((float)bandit.Hp * GameController.HpGrowthPerChapter + bandit.Hp), c.monsterEnemy!.i_Hp);
+        Assert.Equal(1f, c.monsterEnemy.GetHpModifier());
+        Assert.Single(scene.Warnings("HP modifier"));
+    }
+
     [Fact]
     public void The_summoned_ninja_takes_its_level_row_and_faces_the_enemy()
     {

@@ -138,6 +138,25 @@ public sealed class FarmControllerTests : IDisposable
         Assert.Null(_farm.farmHintNinja);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-2f)]
+    public void A_ninja_without_a_walking_speed_is_logged_and_walks_at_one(float speed)
+    {
+        Build(1);
+        var ninja = _farm.lis_FarmNinja[0];
+        ninja.f_Speed = speed;
+        var from = ninja.Transform.Position;
+
+        ninja.BronEnd();
+        _scene.Host.RunFor(4f);
+
+        Assert.Equal(1f, ninja.f_Speed);
+        Assert.Contains(_scene.Problems, m => m.Contains("walking speed", StringComparison.Ordinal));
+        Assert.NotEqual(from, ninja.Transform.Position);
+        Assert.True(float.IsFinite(ninja.Transform.Position.X));
+    }
+
     [Fact]
     public void Hiding_the_farm_hides_its_ninjas_and_ends_the_hint_rotation_for_good()
     {
