@@ -255,9 +255,15 @@ public sealed partial class GameController
     public void OnGuideAttackEnd()
     {
         if (!monsterEnemy.IsAlive() || monsterEnemy.b_die) return;
-        var ai = monsterEnemy.GameObject.AddComponent<MonsterAI>();
-        // Linked to the player like the first one, so the player's death stops it too.
-        ai.player_Monster = monsterPlayer;
+        // The fight already gave the enemy an AI linked to this player, waiting for the lesson to end: set that one
+        // going. A second AI would roll for defence on every attack as well; a new one, if needed, is linked too, so
+        // the player's death stops it.
+        var ai = monsterEnemy.GameObject.GetComponents<MonsterAI>().LastOrDefault(a => a.player_Monster == monsterPlayer && !a.b_Stop);
+        if (ai is null)
+        {
+            ai = monsterEnemy.GameObject.AddComponent<MonsterAI>();
+            ai.player_Monster = monsterPlayer;
+        }
         ai.UpdateAction();
     }
 

@@ -104,7 +104,7 @@ public sealed class CombatFlowTests
     }
 
     [Fact]
-    public void The_enemy_waits_for_the_attack_lesson_and_every_one_of_its_minds_stops_when_the_player_dies()
+    public void The_enemy_waits_for_the_attack_lesson_then_its_one_mind_acts_and_stops_when_the_player_dies()
     {
         using var scene = new FlowScene(chapter: 1);
         var c = scene.Controller;
@@ -115,14 +115,14 @@ public sealed class CombatFlowTests
         Assert.Single(enemy.GameObject.GetComponents<MonsterAI>());
 
         Assert.True(scene.Host.ClickObject(GamePanel.AttackButtonName));
-        var minds = enemy.GameObject.GetComponents<MonsterAI>();
-        Assert.Equal(2, minds.Length);
-        Assert.All(minds, ai => Assert.Same(player, ai.player_Monster));
+        // The lesson's end sets the waiting mind going instead of adding a second one that would also defend.
+        var mind = Assert.Single(enemy.GameObject.GetComponents<MonsterAI>());
+        Assert.Same(player, mind.player_Monster);
         Assert.True(Archives.IsHaveArchive(ArchivesType.Guide, Archives.Guid_Attack));
 
         c.Dev_Lose();
         scene.Host.RunFor(0.1f);
-        Assert.All(minds, ai => Assert.True(ai.b_Stop));
+        Assert.True(mind.b_Stop);
     }
 
     [Fact]
