@@ -33,6 +33,9 @@ public class NinjaPortraitTests
             UGUIAtlas.atlasInfos.Clear();
             var root = Resources.LoadTemplate(UIConst.UIRootPath)!.Instantiate();
             var layer = root.Transform.Find(UIConst.PanelLayerName)!.GameObject;
+            // A map's sun and fog stand aside for the shots and come back after.
+            var sun = new GameObject("Sun").AddComponent<Light>();
+            RenderSettings.Fog = true;
 
             Assert.NotNull(UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Ninja, "ninja_raiko"));
             var atlas = UGUIAtlas.atlasInfos[UGUIAtlas.AtlasType.Ninja].spriteAtlas;
@@ -46,7 +49,9 @@ public class NinjaPortraitTests
 
             Assert.DoesNotContain(Camera.AllCameras, c => c.GameObject.Layer == NinjaPortraits.PortraitLayer);
             Assert.Empty(EngineObject.FindObjectsOfType<MonsterController>(includeInactive: true));
-            Assert.Empty(EngineObject.FindObjectsOfType<Light>(includeInactive: true));
+            Assert.Equal([sun], EngineObject.FindObjectsOfType<Light>(includeInactive: true));
+            Assert.True(sun.Enabled && RenderSettings.Fog);
+            RenderSettings.Reset();
 
             // The new-ninja card takes its portrait on its first frame, from the atlas already made.
             Assert.NotNull(UIManager.Instance!.Open<NewNinjaPanel>(GameFlowConst.NewNinjaPanelPath, layer,
