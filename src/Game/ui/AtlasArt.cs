@@ -5,7 +5,8 @@ namespace SignStrike.Game;
 
 /// <summary>
 /// The three sprite atlases, drawn in code: general icons and score digits, the twelve hand-sign glyphs (under
-/// their key and their tips and combat icon names), and ninja portraits (coloured placeholders for now).
+/// their key and their tips and combat icon names), and ninja portraits rendered from the fighters' models (drawn
+/// placeholders when no window can render them).
 /// </summary>
 public static class AtlasArt
 {
@@ -22,6 +23,8 @@ public static class AtlasArt
         ["ninja_kaze", "ninja_hotaru", "ninja_raiko", "ninja_yuki", "ninja_tetsu", "ninja_ryu",
          "enemy_bandit", "enemy_ronin", "enemy_kappa", "enemy_monk", "enemy_tengu", "enemy_kitsune", "enemy_shadow",
          "enemy_samurai", "enemy_oni", "enemy_golem", "boss_oni_king", "boss_shadow_shogun"];
+
+    private const int NinjaColumns = 6;
 
     /// <summary>Segments a..g of each digit, bit 0 = a (top), clockwise, g the middle.</summary>
     private static readonly int[] DigitSegments = [0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F];
@@ -66,16 +69,22 @@ public static class AtlasArt
         return painter.Atlas;
     }
 
-    public static SpriteAtlas BuildNinja()
+    /// <summary>Rendered portraits when a window is open, else the drawn placeholders under the same names.</summary>
+    public static SpriteAtlas BuildNinja() =>
+        NinjaPortraits.Build(Portraits, NinjaColumns, PortraitTint) ?? BuildNinjaPlaceholders();
+
+    public static SpriteAtlas BuildNinjaPlaceholders()
     {
-        var painter = new AtlasPainter(6, 3, "Ninja");
+        var painter = new AtlasPainter(NinjaColumns, (Portraits.Length + NinjaColumns - 1) / NinjaColumns, "Ninja");
         for (int i = 0; i < Portraits.Length; i++)
         {
-            var colour = Hue(i * 0.137f % 1f);
+            var colour = PortraitTint(i);
             painter.Next(Portraits[i], p => p.Portrait(colour, Portraits[i].StartsWith("ninja_", StringComparison.Ordinal)));
         }
         return painter.Atlas;
     }
+
+    private static Color PortraitTint(int index) => Hue(index * 0.137f % 1f);
 
     private static Color Hue(float h)
     {

@@ -1,0 +1,109 @@
+using System.Numerics;
+using SignStrike.Engine;
+using SignStrike.Tests.Window;
+
+namespace SignStrike.Game.Tests.UI;
+
+public class NinjaPortraitTests
+{
+    [Fact]
+    public void Without_a_window_the_drawn_placeholders_keep_every_portrait_name()
+    {
+        using var scene = new UIScene();
+        FighterContent.Register();
+        int cameras = Camera.AllCameras.Count;
+        var atlas = AtlasArt.BuildNinja();
+        Assert.Equal(AtlasArt.PortraitNames.Order(StringComparer.Ordinal), atlas.SpriteNames.Order(StringComparer.Ordinal));
+        Assert.Equal(AtlasArt.Cell, (int)atlas.GetSprite("boss_shadow_shogun")!.Rect.Width);
+        Assert.Equal(cameras, Camera.AllCameras.Count);
+    }
+
+    [SkippableFact]
+    public void In_a_window_each_fighter_is_rendered_into_its_cell_and_nothing_made_for_the_shots_is_left()
+    {
+        using var display = VirtualDisplay.Open();
+        Skip.If(display.Display is null, display.Unavailable);
+        using var scene = new PortraitData();
+
+        var image = WindowShot.Take(display, "ninja-portraits", () =>
+        {
+            UIContent.Register();
+            ScreenContent.Register();
+            FighterContent.Register();
+            UGUIAtlas.atlasInfos.Clear();
+            var root = Resources.LoadTemplate(UIConst.UIRootPath)!.Instantiate();
+            var layer = root.Transform.Find(UIConst.PanelLayerName)!.GameObject;
+            // A map's sun and fog stand aside for the shots and come back after.
+            var sun = new GameObject("Sun").AddComponent<Light>();
+            RenderSettings.Fog = true;
+
+            Assert.NotNull(UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Ninja, "ninja_raiko"));
+            var atlas = UGUIAtlas.atlasInfos[UGUIAtlas.AtlasType.Ninja].spriteAtlas;
+
+            Assert.Equal(6 * NinjaPortraits.Cell, atlas.Texture.Width);
+            Assert.Equal(AtlasArt.PortraitNames.Count, atlas.SpriteCount);
+            var texture = (Texture2D)atlas.Texture;
+            var cells = AtlasArt.PortraitNames.Select(n => CellColours(texture, atlas.GetSprite(n)!)).ToList();
+            Assert.All(cells, c => Assert.True(c.Count > 300, "a portrait cell is flat: no model was drawn in it"));
+            Assert.Equal(cells.Count, cells.Select(c => string.Join(",", c.Order().Take(60))).Distinct().Count());
+
+            Assert.DoesNotContain(Camera.AllCameras, c => c.GameObject.Layer == NinjaPortraits.PortraitLayer);
+            Assert.Empty(EngineObject.FindObjectsOfType<MonsterController>(includeInactive: true));
+            Assert.Equal([sun], EngineObject.FindObjectsOfType<Light>(includeInactive: true));
+            Assert.True(sun.Enabled && RenderSettings.Fog);
+            RenderSettings.Reset();
+
+            // The new-ninja card takes its portrait on its first frame, from the atlas already made.
+            Assert.NotNull(UIManager.Instance!.Open<NewNinjaPanel>(GameFlowConst.NewNinjaPanelPath, layer,
+                p => p.ninjaTemplate = NinjaTemplate.Tem("ninja_raiko")));
+            ShowAtlas(layer, atlas);
+        }, frames: 40);
+        Assert.True(image.DistinctColours(cap: 400) > 200, "the screenshot is (nearly) flat");
+    }
+
+    /// <summary>Every portrait in a strip over the card, so one look shows them all.</summary>
+    private static void ShowAtlas(GameObject layer, SpriteAtlas atlas)
+    {
+        var names = AtlasArt.PortraitNames;
+        for (int i = 0; i < names.Count; i++)
+        {
+            var cell = UIBuild.Rect("portrait_" + names[i], layer.Transform, new Vector2(160f, 160f));
+            cell.AnchorMin = cell.AnchorMax = new Vector2(0.5f, 1f);
+            cell.AnchoredPosition = new Vector2((i % 6 - 2.5f) * 170f, -100f - i / 6 * 170f);
+            UIBuild.Image(cell, Color.White, atlas.GetSprite(names[i]));
+        }
+    }
+
+    private static HashSet<uint> CellColours(Texture2D texture, Sprite sprite)
+    {
+        var colours = new HashSet<uint>();
+        for (int y = (int)sprite.Rect.YMin; y < sprite.Rect.YMax; y++)
+        for (int x = (int)sprite.Rect.XMin; x < sprite.Rect.XMax; x++)
+        {
+            var c = texture.GetPixel(x, y);
+            colours.Add((uint)c.R8 << 16 | (uint)c.G8 << 8 | c.B8);
+        }
+        return colours;
+    }
+
+    /// <summary>A throw-away data folder for preferences and logs, restored when disposed.</summary>
+    private sealed class PortraitData : IDisposable
+    {
+        private readonly string _dir = Directory.CreateTempSubdirectory("signstrike-portraits-").FullName;
+        private readonly string? _previous = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
+
+        public PortraitData()
+        {
+            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _dir);
+            PlayerPrefs.Reset();
+        }
+
+        public void Dispose()
+        {
+            Log.CloseFile();
+            PlayerPrefs.Reset();
+            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _previous);
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
+}
