@@ -24,9 +24,11 @@ public static class GameScene
     public static readonly Vector3 PlayerOffset = new(0f, 0f, -2.5f);
     private static readonly Vector3 FightCenter = new(0f, 1.1f, -4.25f);
     private static readonly Vector3 HandCameraStart = new(0f, 2.7f, 4.2f);
-    // How far in front of the hand camera the hands stand, and how far above its line of sight.
-    private const float HandDistance = 5f;
-    private const float HandLift = 0.45f;
+    // The hands stand low in the hand camera's view, under the sign buttons, so the enemy ahead stays in sight:
+    // how far from the camera, how many degrees below its line of sight, and at what size.
+    private const float HandDistance = 3f;
+    private const float HandDrop = 19f;
+    private const float HandScale = 0.4f;
 
     /// <summary>Registers the scene and the content it loads (panels, maps).</summary>
     public static void Register()
@@ -115,10 +117,14 @@ public static class GameScene
 
     private static HandController BuildHands(Transform parent, GameObject levelCamera)
     {
-        // The hands face the hand camera at the start of its run, fingers up, so the signs read as the player's own.
+        // The palms face the hand camera at the start of its run, fingers up, so the folded fingers of each sign
+        // show and the light ahead of the camera falls on them.
         var sight = Vector3.Normalize(FightCenter - HandCameraStart);
-        var go = Child(HandControllerName, parent, HandCameraStart + sight * HandDistance + Vector3.UnitY * HandLift);
-        go.Transform.LocalRotation = MathUtil.LookRotation(-sight, Vector3.UnitY);
+        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, sight));
+        var toHands = Vector3.Transform(sight, Quaternion.CreateFromAxisAngle(across, HandDrop * MathF.PI / 180f));
+        var go = Child(HandControllerName, parent, HandCameraStart + toHands * HandDistance);
+        go.Transform.LocalRotation = MathUtil.LookRotation(toHands, Vector3.UnitY);
+        go.Transform.LocalScale = new Vector3(HandScale);
         var hands = go.AddComponent<HandController>();
         hands.camare_1 = levelCamera;
         var rig = Resources.LoadTemplate(HandConst.HandRigPath)?.Instantiate(go.Transform);
