@@ -89,7 +89,8 @@ public static class GameScene
         c.BronDolly = Cart("BronDolly", t, Arc(HandCameraStart, new Vector3(4.6f, 2.4f, 1.2f), 30, 1.2f));
         c.cameraHand = VirtualCam("cameraHand", t, 10, c.BronDolly.Transform, center, 50f);
 
-        c.SkillDolly = Cart("SkillDolly", t, Arc(new Vector3(2.6f, 1.7f, -1.2f), new Vector3(1.6f, 1.5f, -4.6f), 2, 0.4f));
+        // The skill run swings round the ninja to its face, far enough off that the whole body stays in the picture.
+        c.SkillDolly = Cart("SkillDolly", t, Arc(new Vector3(3.4f, 1.8f, -0.4f), new Vector3(2.8f, 1.6f, -5.4f), 2, 0.4f));
         c.cameraSkill = VirtualCam("cameraSkill", t, 20, c.SkillDolly.Transform, center, 45f);
         c.cameraSkill.GameObject.SetActive(false);
 
