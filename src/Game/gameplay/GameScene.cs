@@ -24,9 +24,11 @@ public static class GameScene
     public static readonly Vector3 PlayerOffset = new(0f, 0f, -2.5f);
     private static readonly Vector3 FightCenter = new(0f, 1.1f, -4.25f);
     private static readonly Vector3 HandCameraStart = new(0f, 2.7f, 4.2f);
-    // How far in front of the hand camera the hands stand, and how far above its line of sight.
-    private const float HandDistance = 5f;
-    private const float HandLift = 0.45f;
+    // The hands stand low in the hand camera's view, under the sign buttons, so the enemy ahead stays in sight:
+    // how far from the camera, how many degrees below its line of sight, and at what size.
+    private const float HandDistance = 3f;
+    private const float HandDrop = 19f;
+    private const float HandScale = 0.4f;
 
     /// <summary>Registers the scene and the content it loads (panels, maps).</summary>
     public static void Register()
@@ -87,7 +89,8 @@ public static class GameScene
         c.BronDolly = Cart("BronDolly", t, Arc(HandCameraStart, new Vector3(4.6f, 2.4f, 1.2f), 30, 1.2f));
         c.cameraHand = VirtualCam("cameraHand", t, 10, c.BronDolly.Transform, center, 50f);
 
-        c.SkillDolly = Cart("SkillDolly", t, Arc(new Vector3(2.6f, 1.7f, -1.2f), new Vector3(1.6f, 1.5f, -4.6f), 2, 0.4f));
+        // The skill run swings round the ninja to its face, far enough off that the whole body stays in the picture.
+        c.SkillDolly = Cart("SkillDolly", t, Arc(new Vector3(3.4f, 1.8f, -0.4f), new Vector3(2.8f, 1.6f, -5.4f), 2, 0.4f));
         c.cameraSkill = VirtualCam("cameraSkill", t, 20, c.SkillDolly.Transform, center, 45f);
         c.cameraSkill.GameObject.SetActive(false);
 
@@ -115,10 +118,14 @@ public static class GameScene
 
     private static HandController BuildHands(Transform parent, GameObject levelCamera)
     {
-        // The hands face the hand camera at the start of its run, fingers up, so the signs read as the player's own.
+        // The palms face the hand camera at the start of its run, fingers up, so the folded fingers of each sign
+        // show and the light ahead of the camera falls on them.
         var sight = Vector3.Normalize(FightCenter - HandCameraStart);
-        var go = Child(HandControllerName, parent, HandCameraStart + sight * HandDistance + Vector3.UnitY * HandLift);
-        go.Transform.LocalRotation = MathUtil.LookRotation(-sight, Vector3.UnitY);
+        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, sight));
+        var toHands = Vector3.Transform(sight, Quaternion.CreateFromAxisAngle(across, HandDrop * MathF.PI / 180f));
+        var go = Child(HandControllerName, parent, HandCameraStart + toHands * HandDistance);
+        go.Transform.LocalRotation = MathUtil.LookRotation(toHands, Vector3.UnitY);
+        go.Transform.LocalScale = new Vector3(HandScale);
         var hands = go.AddComponent<HandController>();
         hands.camare_1 = levelCamera;
         var rig = Resources.LoadTemplate(HandConst.HandRigPath)?.Instantiate(go.Transform);

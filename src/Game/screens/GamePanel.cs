@@ -402,7 +402,7 @@ public sealed class GamePanel : UITool
 
         panel.go_Hand = ScreenBuild.Box("go_Hand", root, bottom, HandRest, new Vector2(1000f, 360f));
         panel.cg_Hand = panel.go_Hand.GameObject.AddComponent<CanvasGroup>();
-        ScreenBuild.Label("tx_HandTitle", panel.go_Hand, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1000f, 60f), "Form the three signs to summon", 44, ScreenBuild.Gold);
+        ScreenBuild.Caption("tx_HandTitle", panel.go_Hand, new Vector2(0f, -30f), new Vector2(760f, 76f), "Form the three signs to summon", 44);
         var toggles = new List<Toggle>();
         var icons = new List<Image>();
         for (int i = 0; i < 3; i++)

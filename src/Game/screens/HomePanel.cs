@@ -65,12 +65,14 @@ public sealed class HomePanel : UITool
         var root = ScreenBuild.PanelRoot(nameof(HomePanel));
         var panel = root.GameObject.AddComponent<HomePanel>();
         panel.go_Title = ScreenBuild.Box("go_Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(1000f, 420f));
+        // A dark band under the title keeps it readable over any sky, gate beam or snowfield behind it.
+        UIBuild.Image(UIBuild.Stretched("sp_TitleBand", panel.go_Title), new Color(0.06f, 0.06f, 0.09f, 0.6f), ScreenBuild.PanelSprite()).RaycastTarget = false;
         ScreenBuild.Label("tx_Title", panel.go_Title, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 180f), "SIGN STRIKE", 150, ScreenBuild.Gold);
         ScreenBuild.Label("tx_Sub", panel.go_Title, new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(1000f, 70f), "Three signs. One ninja. No mercy.", 48, ScreenBuild.Paper);
         panel.tx_Chapter = ScreenBuild.Label("tx_Chapter", panel.go_Title, new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(800f, 80f), "Chapter 1", 64, ScreenBuild.Paper);
 
         panel.go_Bottom = ScreenBuild.Box("go_Bottom", root, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(1000f, 700f));
-        ScreenBuild.Label("tx_Signs", panel.go_Bottom, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1000f, 60f), "Your signs", 44, ScreenBuild.Gold);
+        ScreenBuild.Caption("tx_Signs", panel.go_Bottom, new Vector2(0f, -40f), new Vector2(360f, 76f), "Your signs", 44);
         var hands = new List<Image>();
         for (int i = 0; i < 3; i++)
         {

@@ -17,6 +17,8 @@ public sealed class LosePanel : UITool
     public const int Consolation = 10;
     public const float RewardCountSeconds = 0.6f;
     public const float AdSeconds = 3f;
+    // Until the player answers, the reward line says what happened; the consolation counts up on the answer.
+    public const string FallenLine = "Your ninja has fallen";
 
     public ED_Void? ED_Next;
     public ED_Void? ED_Home;
@@ -35,7 +37,7 @@ public sealed class LosePanel : UITool
         btn_Next?.OnClick.AddListener(() => Answer(true));
         btn_Home?.OnClick.AddListener(() => Answer(false));
         btn_KeepPlaying?.OnClick.AddListener(WatchAd);
-        if (tx_Reward.IsAlive()) tx_Reward.Content = "+0 gold";
+        if (tx_Reward.IsAlive()) tx_Reward.Content = FallenLine;
         if (go_Ad.IsAlive()) go_Ad.SetActive(false);
     }
 

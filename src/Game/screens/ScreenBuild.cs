@@ -31,6 +31,16 @@ public static class ScreenBuild
         return UIBuild.Text(rect, content, fontSize, color);
     }
 
+    /// <summary>A gold caption on a dark pill at the top centre of its parent, readable over a bright sky or snow.</summary>
+    public static Text Caption(string name, Transform parent, Vector2 position, Vector2 size, string content, int fontSize)
+    {
+        var pill = Box(name + "Back", parent, new Vector2(0.5f, 1f), position, size);
+        UIBuild.Image(pill, Ink, PanelSprite()).RaycastTarget = false;
+        var text = UIBuild.Text(UIBuild.Stretched(name, pill), content, fontSize, Gold);
+        text.RaycastTarget = false;
+        return text;
+    }
+
     /// <summary>A coloured button with a centred caption.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color color, int fontSize = 64)
     {

@@ -5,14 +5,15 @@ namespace SignStrike.Game.Tests.Gameplay.Flow;
 
 /// <summary>
 /// Plays the start of a chapter-2 level in a real window through the panels' own widgets and saves the walk, the
-/// hand signs, the summon, a skill and a death. Runs when SIGNSTRIKE_FLOW_SHOTS names the folder for the pictures.
+/// hand signs, the summon, a skill and a death; then a whole level of every other environment up to its win, lose
+/// or new-ninja card. One window for all: runs when SIGNSTRIKE_FLOW_SHOTS names the folder for the pictures.
 /// </summary>
 public sealed class FlowScreenshotTests
 {
     public const string ShotsVariable = "SIGNSTRIKE_FLOW_SHOTS";
 
     [SkippableFact]
-    public void The_walk_a_summon_a_skill_and_a_death_look_like_a_game()
+    public void A_level_of_every_environment_plays_to_its_card_and_looks_like_a_game()
     {
         var folder = Environment.GetEnvironmentVariable(ShotsVariable);
         Skip.If(folder is null, $"Set {ShotsVariable} to a folder to take the level screenshots.");
@@ -66,10 +67,12 @@ public sealed class FlowScreenshotTests
                 return enemy.b_die;
             }, 6000);
             host.Run(25, Path.Combine(folder!, "death.png"));
+            var shots = new[] { "walk", "hands", "signs", "summon", "skill", "death" }.Select(n => Path.Combine(folder!, n + ".png")).ToList();
+            foreach (var (chapter, fightBack, name) in Levels) shots.AddRange(PlayLevel(host, folder!, chapter, fightBack, name));
 
             Assert.True(skillShot, "The skill was never ready during the fight.");
-            foreach (var name in new[] { "walk", "hands", "signs", "summon", "skill", "death" })
-                Assert.True(PngImage.Read(Path.Combine(folder!, name + ".png")).DistinctColours() > 50, $"{name}.png is (nearly) blank");
+            foreach (var shot in shots)
+                Assert.True(PngImage.Read(shot).DistinctColours() > 50, $"{Path.GetFileName(shot)} is (nearly) blank");
         }
         finally
         {
@@ -78,6 +81,66 @@ public sealed class FlowScreenshotTests
             ConfigManager.Reset();
             Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    // A whole level of each other environment, each ending on its card: fighting back wins (and, at a boss,
+    // meets a new ninja), standing still loses.
+    private static readonly (int Chapter, bool FightBack, string Name)[] Levels =
+        [(5, true, "river"), (7, false, "snow"), (10, true, "temple"), (13, false, "volcano")];
+
+    /// <summary>Plays one level from its home screen to its result card and returns the pictures it took.</summary>
+    private static List<string> PlayLevel(WindowHost host, string folder, int chapter, bool fightBack, string name)
+    {
+        string Shot(string moment) => Path.Combine(folder, $"{name}-{moment}.png");
+        var shots = new List<string>();
+        void Take(string moment, int frames = 1)
+        {
+            host.Run(frames, Shot(moment));
+            shots.Add(Shot(moment));
+        }
+        GamePlayerPrefs.SetInt(GameManager.ChapterKey, chapter);
+        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
+        host.Run(2);
+        Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
+        var c = GameController.Instance!;
+        Take("home", 40);
+        c.homePanel!.btn_Start!.OnClick.Invoke();
+        Until(host, () => c.gamePanel.IsAlive(), 60);
+        var panel = c.gamePanel!;
+        int fights = 0;
+        Until(host, () =>
+        {
+            if (c.winPanel.IsAlive() || c.losePanel.IsAlive()) return true;
+            var newNinja = EngineObject.FindObjectOfType<NewNinjaPanel>();
+            if (newNinja is not null && newNinja.btn_Close is not null)
+            {
+                Take("newninja", 60);
+                newNinja.btn_Close.OnClick.Invoke();
+                host.Run(30);
+                return false;
+            }
+            if (panel.HandShown && c.monsterEnemy.IsAlive() && !panel.tog_Hands[0].IsOn)
+            {
+                host.Run(60);
+                if (fights == 0) Take("hands");
+                foreach (var toggle in panel.tog_Hands) { toggle.IsOn = true; host.Run(15); }
+                fights++;
+                return false;
+            }
+            if (!panel.CombatShown || !c.monsterEnemy.IsAlive()) return false;
+            var enemy = c.monsterEnemy!;
+            if (fights == 1 && enemy.i_Hp < enemy.i_MaxHp && !shots.Contains(Shot("fight"))) Take("fight");
+            if (enemy.ninjaTemplate?.IsPlayer == true && !shots.Contains(Shot("boss"))) Take("boss");
+            if (!fightBack) return false;
+            // Kept standing, so a level played to win reaches its cards whatever the balance of the day.
+            if (c.monsterPlayer.IsAlive()) c.monsterPlayer!.i_Hp = c.monsterPlayer.i_MaxHp;
+            if (panel.btn_Skill!.Interactable) panel.btn_Skill.OnClick.Invoke();
+            else if (panel.btn_Attack!.Interactable) panel.btn_Attack.OnClick.Invoke();
+            return false;
+        }, 40000);
+        Take("result", 90);
+        Assert.True(fightBack == c.winPanel.IsAlive(), $"The {name} level did not end as played.");
+        return shots;
     }
 
     private static void Until(WindowHost host, Func<bool> condition, int maxFrames)

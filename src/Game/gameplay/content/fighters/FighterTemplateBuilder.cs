@@ -166,13 +166,15 @@ public static class FighterTemplateBuilder
 
     private static void BuildDiePoints(MonsterController fighter, Transform root, float k, bool boss)
     {
-        float force = boss ? 9f : 6f;
+        // The points sit about the upward shift of the blast above the chest, so the body is shoved over sideways
+        // or back along the road instead of launched into the air and out of the picture.
+        float force = boss ? 6f : 4.5f;
         foreach (var (type, at, push) in new[]
                  {
                      // A right-hand blow lands on the left side and throws the body to the right, and so on.
-                     (HurtType.t_hurt_l, new Vector3(-0.5f * k, 1.1f * k, 0.3f * k), force),
-                     (HurtType.t_hurt_r, new Vector3(0.5f * k, 1.1f * k, 0.3f * k), force),
-                     (HurtType.t_hurt_skill, new Vector3(0f, 0.9f * k, 0.7f * k), force * 1.5f),
+                     (HurtType.t_hurt_l, new Vector3(-0.5f * k, 1.75f * k, 0.3f * k), force),
+                     (HurtType.t_hurt_r, new Vector3(0.5f * k, 1.75f * k, 0.3f * k), force),
+                     (HurtType.t_hurt_skill, new Vector3(0f, 1.6f * k, 0.7f * k), force * 1.4f),
                  })
         {
             var point = Child(DiePointPrefix + type, root, at).AddComponent<DiePoint>();
