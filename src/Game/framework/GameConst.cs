@@ -10,7 +10,7 @@ public static class GameConst
     public const string KeySeparator = ":";
 
     /// <summary>Joins a type name and an item key in stored keys and analytics event names.</summary>
-    public const string NameSeparator = "_";
+    public const string NameSeparator = "-";
 
     /// <summary>Labels whose object name starts with this take their text from the string table row of that name.</summary>
     public const string LocalisePrefix = "loc_";

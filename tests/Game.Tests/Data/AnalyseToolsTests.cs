@@ -17,7 +17,7 @@ public sealed class AnalyseToolsTests : IDisposable
 
         var sent = Assert.Single(_t.Events("a" + GameConst.NameSeparator + "b"));
         Assert.Equal(3, (int)sent["params"]!["n"]!);
-        Assert.Equal(1, PlayerPrefs.GetInt(AnalyseTools.OnceGuardPrefix + "a_b"));
+        Assert.Equal(1, PlayerPrefs.GetInt(AnalyseTools.OnceGuardPrefix + "a" + GameConst.NameSeparator + "b"));
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class ArchivesTests : IDisposable
         Assert.Equal(30, count);
         Assert.Equal(-10, Archives.GetArchiveCount(ArchivesType.HandDebris, "h"));
         Assert.Equal("null", (string?)Sent(ArchivesType.HandDebris)[0]["params"]![Archives.ParamFrom]);
-        Assert.Contains("HandDebris_h", File.ReadAllText(Path.Combine(_t.DataDir, "prefs.json")));
+        Assert.Contains(Archives.CountKey(ArchivesType.HandDebris, "h"), File.ReadAllText(Path.Combine(_t.DataDir, "prefs.json")));
     }
 
     [Fact]

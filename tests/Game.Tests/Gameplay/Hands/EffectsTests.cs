@@ -17,9 +17,9 @@ public sealed class EffectsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(500f, 0.5f, 0.5f, "_500")]
-    [InlineData(2500f, 2.5f, 1f, "_2500")]
-    [InlineData(12.5f, 0.0125f, 0.0125f, "_12.5")]
+    [InlineData(500f, 0.5f, 0.5f, "-500")]
+    [InlineData(2500f, 2.5f, 1f, "-2500")]
+    [InlineData(12.5f, 0.0125f, 0.0125f, "-12.5")]
     public void A_hit_sizes_and_colours_its_number_by_its_share_of_full_damage(float damage, float size, float colourAt, string text)
     {
         var number = Number(Vector3.Zero);
