@@ -103,8 +103,9 @@ public static class GameScene
         c.cameraSkill_2.LookAtOffset = SkillAim;
         c.cameraSkill_2.GameObject.SetActive(false);
 
-        c.WinDolly = Cart("WinDolly", t, Orbit(FightCenter, 6.5f, 2.8f, 20f, 140f, 24));
-        c.cameraWin = VirtualCam("cameraWin", t, 30, c.WinDolly.Transform, center, 50f);
+        // Far and high enough that both fighters' spots stay whole in the picture all the way round.
+        c.WinDolly = Cart("WinDolly", t, Orbit(FightCenter, 9f, 3.8f, 20f, 110f, 24));
+        c.cameraWin = VirtualCam("cameraWin", t, 30, c.WinDolly.Transform, center, 58f);
         c.cameraWin.GameObject.SetActive(false);
 
         c.impulseSource_short = Child("Impulse_Short", t, Vector3.Zero).AddComponent<ImpulseSource>();
