@@ -118,8 +118,9 @@ public sealed class SceneryKit
 
     private void Landmark(Vector3 node)
     {
-        // The gate stands a little before the node, so the walk passes under it into the fight.
-        var gate = node + new Vector3(0f, 0f, 5f);
+        // The gate stands just ahead of where the level camera stops for the fight, over and out of its view, so
+        // each walk sees the next gate whole from afar and passes under it as the walk after the fight begins.
+        var gate = node + new Vector3(0f, 0f, 1.5f);
         switch (env.Scenery)
         {
             case MapScenery.Temple:
