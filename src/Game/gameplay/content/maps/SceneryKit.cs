@@ -100,7 +100,7 @@ public sealed class SceneryKit
             case MapScenery.Snow:
                 if (roll < 0.55f) Pine(at);
                 else if (roll < 0.8f) Bush(at, new Color(0.94f, 0.96f, 1f));
-                else Rock(at, new Color(0.42f, 0.44f, 0.5f));
+                else Rock(at, new Color(0.26f, 0.27f, 0.32f));
                 break;
             case MapScenery.Temple:
                 if (roll < 0.35f) Blossom(at);
