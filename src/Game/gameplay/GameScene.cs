@@ -23,6 +23,8 @@ public static class GameScene
     public static readonly Vector3 EnemyOffset = new(0f, 0f, -6f);
     public static readonly Vector3 PlayerOffset = new(0f, 0f, -2.5f);
     private static readonly Vector3 FightCenter = new(0f, 1.1f, -4.25f);
+    // From the ninja's chest, where a skill close-up is aimed, to a point between the fighters nearer the enemy.
+    private static readonly Vector3 SkillAim = new(0f, 0.1f, -1.6f);
     private static readonly Vector3 HandCameraStart = new(0f, 2.7f, 4.2f);
     // The hands stand low in the hand camera's view, under the sign buttons, so the enemy ahead stays in sight:
     // how far from the camera, how many degrees below its line of sight, and at what size.
@@ -89,17 +91,21 @@ public static class GameScene
         c.BronDolly = Cart("BronDolly", t, Arc(HandCameraStart, new Vector3(4.6f, 2.4f, 1.2f), 30, 1.2f));
         c.cameraHand = VirtualCam("cameraHand", t, 10, c.BronDolly.Transform, center, 50f);
 
-        // The skill run swings round the ninja to its face, far enough off that the whole body stays in the picture.
-        c.SkillDolly = Cart("SkillDolly", t, Arc(new Vector3(3.4f, 1.8f, -0.4f), new Vector3(2.8f, 1.6f, -5.4f), 2, 0.4f));
+        // The skill close-ups stand over the ninja's shoulder and aim past it, between the fighters, so the ninja,
+        // the enemy and the hit on it share the picture; the run pushes in a little.
+        c.SkillDolly = Cart("SkillDolly", t, [new Vector3(2.3f, 2.1f, 1.9f), new Vector3(1.6f, 1.8f, 1.2f)]);
         c.cameraSkill = VirtualCam("cameraSkill", t, 20, c.SkillDolly.Transform, center, 45f);
+        c.cameraSkill.LookAtOffset = SkillAim;
         c.cameraSkill.GameObject.SetActive(false);
 
         c.cameraSkill_2 = VirtualCam("cameraSkill_2", t, 20, null, center, 40f);
-        c.cameraSkill_2.Transform.LocalPosition = new Vector3(3.4f, 2.2f, -0.6f);
+        c.cameraSkill_2.Transform.LocalPosition = new Vector3(-1.8f, 2.2f, 2.1f);
+        c.cameraSkill_2.LookAtOffset = SkillAim;
         c.cameraSkill_2.GameObject.SetActive(false);
 
-        c.WinDolly = Cart("WinDolly", t, Orbit(FightCenter, 6.5f, 2.8f, 20f, 140f, 24));
-        c.cameraWin = VirtualCam("cameraWin", t, 30, c.WinDolly.Transform, center, 50f);
+        // Far and high enough that both fighters' spots stay whole in the picture all the way round.
+        c.WinDolly = Cart("WinDolly", t, Orbit(FightCenter, 9f, 3.8f, 20f, 110f, 24));
+        c.cameraWin = VirtualCam("cameraWin", t, 30, c.WinDolly.Transform, center, 58f);
         c.cameraWin.GameObject.SetActive(false);
 
         c.impulseSource_short = Child("Impulse_Short", t, Vector3.Zero).AddComponent<ImpulseSource>();

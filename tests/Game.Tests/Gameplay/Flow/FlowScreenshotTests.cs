@@ -127,6 +127,10 @@ public sealed class FlowScreenshotTests
                 fights++;
                 return false;
             }
+            // The close-ups and the lose orbit, each once, a little way into its run.
+            if (c.cameraSkill?.GameObject.ActiveSelf == true && !shots.Contains(Shot("skill"))) Take("skill", 30);
+            if (c.cameraSkill_2?.GameObject.ActiveSelf == true && !shots.Contains(Shot("skill2"))) Take("skill2", 40);
+            if (!fightBack && c.cameraWin?.GameObject.ActiveSelf == true && !shots.Contains(Shot("lost"))) Take("lost", 60);
             if (!panel.CombatShown || !c.monsterEnemy.IsAlive()) return false;
             var enemy = c.monsterEnemy!;
             if (fights == 1 && enemy.i_Hp < enemy.i_MaxHp && !shots.Contains(Shot("fight"))) Take("fight");

@@ -16,7 +16,8 @@ public static class MapBuilder
 
     public static GameObject Build(MapEnvironment env, int nodeCount)
     {
-        int waypoints = nodeCount * WaypointsPerNode + 2;
+        // A whole node's walk leads up to the first fight, so its gate shows whole from the start.
+        int waypoints = nodeCount * WaypointsPerNode + 3;
         var root = new GameObject(MapContent.MapName(env, nodeCount));
         var map = root.AddComponent<Map>();
         var lighting = root.AddComponent<MapLighting>();
@@ -29,7 +30,7 @@ public static class MapBuilder
         for (int i = 0; i < waypoints; i++) points.Add(PathPoint(i, waypoints));
         path.SetWaypoints(points);
         map.levelPath = path;
-        for (int n = 1; n <= nodeCount; n++) map.lis_node.Add(waypoints - n * WaypointsPerNode);
+        for (int n = 1; n <= nodeCount; n++) map.lis_node.Add(waypoints - 1 - n * WaypointsPerNode);
 
         var sun = new GameObject("Sun");
         sun.Transform.SetParent(root.Transform, false);

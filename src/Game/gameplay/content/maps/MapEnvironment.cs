@@ -30,10 +30,11 @@ public sealed record MapEnvironment(
         new Color(0.44f, 0.48f, 0.5f), new Color(1f, 0.96f, 0.88f), 1f, new Vector3(45f, -140f, 0f),
         new Color(0.7f, 0.84f, 0.92f), 25f, 95f, MapScenery.River);
 
+    // Snow needs its contrast from elsewhere: a dark trodden road, a warm sun, blue shade and thin fog.
     public static readonly MapEnvironment Snow = new("snow",
-        new Color(0.9f, 0.93f, 0.97f), new Color(0.6f, 0.62f, 0.68f), new Color(0.76f, 0.84f, 0.93f),
-        new Color(0.55f, 0.58f, 0.66f), new Color(0.9f, 0.94f, 1f), 0.85f, new Vector3(35f, 130f, 0f),
-        new Color(0.86f, 0.9f, 0.96f), 12f, 70f, MapScenery.Snow);
+        new Color(0.86f, 0.9f, 0.96f), new Color(0.42f, 0.42f, 0.48f), new Color(0.58f, 0.74f, 0.92f),
+        new Color(0.34f, 0.4f, 0.58f), new Color(1f, 0.95f, 0.86f), 1.05f, new Vector3(35f, 130f, 0f),
+        new Color(0.78f, 0.85f, 0.95f), 30f, 110f, MapScenery.Snow);
 
     public static readonly MapEnvironment Temple = new("temple",
         new Color(0.6f, 0.58f, 0.54f), new Color(0.76f, 0.72f, 0.64f), new Color(0.98f, 0.76f, 0.56f),

@@ -100,7 +100,7 @@ public sealed class SceneryKit
             case MapScenery.Snow:
                 if (roll < 0.55f) Pine(at);
                 else if (roll < 0.8f) Bush(at, new Color(0.94f, 0.96f, 1f));
-                else Rock(at, new Color(0.42f, 0.44f, 0.5f));
+                else Rock(at, new Color(0.26f, 0.27f, 0.32f));
                 break;
             case MapScenery.Temple:
                 if (roll < 0.35f) Blossom(at);
@@ -118,8 +118,9 @@ public sealed class SceneryKit
 
     private void Landmark(Vector3 node)
     {
-        // The gate stands a little before the node, so the walk passes under it into the fight.
-        var gate = node + new Vector3(0f, 0f, 5f);
+        // The gate stands just ahead of where the level camera stops for the fight, over and out of its view, so
+        // each walk sees the next gate whole from afar and passes under it as the walk after the fight begins.
+        var gate = node + new Vector3(0f, 0f, 1.5f);
         switch (env.Scenery)
         {
             case MapScenery.Temple:
