@@ -39,7 +39,7 @@ public static class MapBuilder
         light.Color = env.LightColor;
         light.Intensity = env.LightIntensity;
 
-        var kit = new SceneryKit(env, root.Transform, new Random(env.EnvType.GetHashCode() ^ nodeCount));
+        var kit = new SceneryKit(env, root.Transform, new Random(StableSeed(env.EnvType) ^ nodeCount));
         float length = (waypoints - 1) * WaypointSpacing;
         kit.Ground(length);
         kit.Road(points);
@@ -53,5 +53,13 @@ public static class MapBuilder
     {
         float along = (waypoints - 1 - index) * WaypointSpacing;
         return new Vector3(1.6f * MathF.Sin(along * 0.07f), 0f, -along);
+    }
+
+    // String hashes change from run to run; the scenery of a map should not.
+    private static int StableSeed(string text)
+    {
+        uint hash = 2166136261;
+        foreach (char c in text) hash = (hash ^ c) * 16777619;
+        return (int)hash;
     }
 }
