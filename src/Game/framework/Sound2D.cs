@@ -12,12 +12,9 @@ public sealed class Sound2D : Behaviour
     {
         public Sound2D? _instance;
         public readonly MusicChannel _music = new();
-        public readonly Dictionary<int, AudioSource> _effectDic = new();
-        public readonly List<AudioSource> _effectSources = new();
-        public int _effectId;
+        public readonly TrackedEffects _effects = new();
+        public readonly FlatEffectSources _effectSources = new();
     }
-
-    private readonly List<int> _finishedIds = new();
 
     private static RunState S => GameLoop.Current.Service<RunState>();
 
@@ -44,16 +41,9 @@ public sealed class Sound2D : Behaviour
     public static int PlayEffect(string clipResName, bool isLoop, float delay, float volume)
     {
         var s = S;
-        int id = ++s._effectId;
         var host = Host;
-        s._effectSources.RemoveAll(source => !source.IsAlive());
-        var free = s._effectSources.FirstOrDefault(source => !source.IsPlaying);
-        if (free is null)
-        {
-            free = host.GameObject.AddComponent<AudioSource>();
-            s._effectSources.Add(free);
-        }
-        s._effectDic[id] = free;
+        var free = s._effectSources.Take(() => host.GameObject.AddComponent<AudioSource>());
+        int id = s._effects.Add(free);
         free.Clip = AudioClip.FromResources(clipResName);
         free.Loop = isLoop;
         free.Mute = IsSoundEffectMute;
@@ -71,30 +61,17 @@ public sealed class Sound2D : Behaviour
 
     public static AudioSource? GetBackground() => S._music.Playing;
 
-    public static AudioSource? QueryEffect(int id) =>
-        S._effectDic.TryGetValue(id, out var source) && source.IsAlive() ? source : null;
+    public static AudioSource? QueryEffect(int id) => S._effects.Query(id);
 
     public static bool IsEffectPlaying(int id) => QueryEffect(id)?.IsPlaying ?? false;
 
     public static float GetEffectTime(int id) => QueryEffect(id)?.Time ?? 0f;
 
-    public static void StopEffect(int id)
-    {
-        if (S._effectDic.Remove(id, out var source) && source.IsAlive()) source.Stop();
-    }
+    public static void StopEffect(int id) => S._effects.Remove(id)?.Stop();
 
-    public static void StopAllEffect()
-    {
-        foreach (var source in S._effectDic.Values)
-            if (source.IsAlive()) source.Stop();
-        S._effectDic.Clear();
-    }
+    public static void StopAllEffect() => S._effects.RemoveAll(source => source.Stop());
 
-    internal static void ApplyEffectsMute(bool mute)
-    {
-        foreach (var source in S._effectSources)
-            if (source.IsAlive()) source.Mute = mute;
-    }
+    internal static void ApplyEffectsMute(bool mute) => S._effectSources.ApplyMute(mute);
 
     internal static void ApplyMusicMute(bool mute) => S._music.ApplyMute(mute);
 
@@ -104,13 +81,5 @@ public sealed class Sound2D : Behaviour
         if (GetComponent<AudioListener>() is null) GameObject.AddComponent<AudioListener>();
     }
 
-    protected override void Update()
-    {
-        var table = S._effectDic;
-        if (table.Count == 0) return;
-        foreach (var (id, source) in table)
-            if (!source.IsAlive() || !source.IsPlaying) _finishedIds.Add(id);
-        foreach (var id in _finishedIds) table.Remove(id);
-        _finishedIds.Clear();
-    }
+    protected override void Update() => S._effects.DropFinished();
 }

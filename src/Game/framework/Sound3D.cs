@@ -15,11 +15,8 @@ public sealed class Sound3D : Behaviour
     private sealed class RunState
     {
         public GameObject? _listener;
-        public readonly Dictionary<int, AudioSource> _effectDic = new();
-        public int _effectId;
+        public readonly TrackedEffects _effects = new();
     }
-
-    private readonly List<int> _finishedIds = new();
 
     private static RunState S => GameLoop.Current.Service<RunState>();
 
@@ -36,11 +33,10 @@ public sealed class Sound3D : Behaviour
     public static int PlayEffect(Vector3 pos, string clipResName, float minDistance, bool isLoop, float delay, float volume, string key)
     {
         var s = S;
-        int id = ++s._effectId;
         var go = new GameObject(key == PoolManager.ResourceBase ? DefaultObjectName : key);
         go.Transform.Position = s._listener.IsAlive() ? s._listener.Transform.InverseTransformPoint(pos) : pos;
         var source = go.AddComponent<AudioSource>();
-        s._effectDic[id] = source;
+        int id = s._effects.Add(source);
         source.Clip = AudioClip.FromResources(clipResName);
         source.Loop = isLoop;
         source.Mute = Sound2D.IsSoundEffectMute;
@@ -56,8 +52,7 @@ public sealed class Sound3D : Behaviour
 
     public static void SetAudioListener(GameObject? obj) => S._listener = obj;
 
-    public static AudioSource? QueryEffect(int id) =>
-        S._effectDic.TryGetValue(id, out var source) && source.IsAlive() ? source : null;
+    public static AudioSource? QueryEffect(int id) => S._effects.Query(id);
 
     public static bool IsEffectPlaying(int id) => QueryEffect(id)?.IsPlaying ?? false;
 
@@ -66,27 +61,12 @@ public sealed class Sound3D : Behaviour
     // A stopped effect is no longer tracked, so its object goes with it rather than being left behind.
     public static void StopEffect(int id)
     {
-        if (S._effectDic.Remove(id, out var source) && source.IsAlive()) Destroy(source.GameObject);
+        if (S._effects.Remove(id) is { } source) RemoveObject(source);
     }
 
-    public static void StopAllEffect()
-    {
-        foreach (var source in S._effectDic.Values)
-            if (source.IsAlive()) Destroy(source.GameObject);
-        S._effectDic.Clear();
-    }
+    public static void StopAllEffect() => S._effects.RemoveAll(RemoveObject);
 
-    protected override void Update()
-    {
-        var table = S._effectDic;
-        if (table.Count == 0) return;
-        foreach (var (id, source) in table)
-        {
-            if (source.IsAlive() && source.IsPlaying) continue;
-            if (source.IsAlive()) Destroy(source.GameObject);
-            _finishedIds.Add(id);
-        }
-        foreach (var id in _finishedIds) table.Remove(id);
-        _finishedIds.Clear();
-    }
+    protected override void Update() => S._effects.DropFinished(RemoveObject);
+
+    private static void RemoveObject(AudioSource source) => Destroy(source.GameObject);
 }

@@ -10,7 +10,7 @@ namespace SignStrike.Game;
 /// </summary>
 public sealed class SoundManager : LynSingleton<SoundManager>
 {
-    /// <summary>Clips of keys without a table row are looked up under this folder.</summary>
+    /// <summary>The resource folder the game's synthesised clips are registered under.</summary>
     public const string SoundFolder = "Sounds/";
     public const string EffectSourceName = "EffectSource";
     public const string SpatialSourceName = "SpatialEffectSource";
@@ -19,17 +19,14 @@ public sealed class SoundManager : LynSingleton<SoundManager>
     private sealed class RunState
     {
         public readonly MusicChannel _music = new();
-        public readonly List<AudioSource> _effectSources = new();
-        public readonly Dictionary<int, AudioSource> _effectDic = new();
+        public readonly FlatEffectSources _effectSources = new();
+        public readonly TrackedEffects _effects = new();
         public readonly Dictionary<string, AudioClip> _clipDic = new(StringComparer.Ordinal);
-        public int _effectId;
         public readonly List<AudioSource> _lentSpatialSources = new();
         public readonly List<AudioSource> _idleSpatialSources = new();
     }
 
     private readonly record struct EffectInfo(string Path, bool Loop, float Delay, float Volume);
-
-    private readonly List<int> _finishedIds = new();
 
     private static RunState S => GameLoop.Current.Service<RunState>();
 
@@ -57,9 +54,7 @@ public sealed class SoundManager : LynSingleton<SoundManager>
     {
         if (ResolveEffect(key) is not { } info) return null;
         var source = GetFlatSource();
-        var s = S;
-        s._effectId++;
-        s._effectDic[s._effectId] = source;
+        S._effects.Add(source);
         StartEffectClip(source, info);
         return source;
     }
@@ -71,7 +66,7 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         var source = LendSpatialSource(minDistance);
         source.Transform.SetParent(parent, worldPositionStays: false);
         source.Transform.LocalPosition = Vector3.Zero;
-        S._effectId++;
+        S._effects.Add(null);
         StartEffectClip(source, info);
         return source;
     }
@@ -83,7 +78,7 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         var source = LendSpatialSource(minDistance);
         source.Transform.SetParent(Transform, worldPositionStays: false);
         source.Transform.LocalPosition = Transform.InverseTransformPoint(pos);
-        S._effectId++;
+        S._effects.Add(null);
         StartEffectClip(source, info);
         return source;
     }
@@ -106,31 +101,17 @@ public sealed class SoundManager : LynSingleton<SoundManager>
 
     public static AudioSource? GetBackground() => S._music.Playing;
 
-    public static AudioSource? QueryEffect(int id) =>
-        S._effectDic.TryGetValue(id, out var source) && source.IsAlive() ? source : null;
+    public static AudioSource? QueryEffect(int id) => S._effects.Query(id);
 
     public static bool IsEffectPlaying(int id) => QueryEffect(id)?.IsPlaying ?? false;
 
     public static float GetSoundTime(int id) => QueryEffect(id)?.Time ?? 0f;
 
-    public static void StopEffect(int id)
-    {
-        if (!S._effectDic.Remove(id, out var source)) return;
-        if (source.IsAlive()) source.Stop();
-    }
+    public static void StopEffect(int id) => S._effects.Remove(id)?.Stop();
 
-    public static void StopAllEffect()
-    {
-        foreach (var source in S._effectDic.Values)
-            if (source.IsAlive()) source.Stop();
-        S._effectDic.Clear();
-    }
+    public static void StopAllEffect() => S._effects.RemoveAll(source => source.Stop());
 
-    internal static void ApplyEffectsMute(bool mute)
-    {
-        foreach (var source in S._effectSources)
-            if (source.IsAlive()) source.Mute = mute;
-    }
+    internal static void ApplyEffectsMute(bool mute) => S._effectSources.ApplyMute(mute);
 
     internal static void ApplyMusicMute(bool mute) => S._music.ApplyMute(mute);
 
@@ -139,13 +120,7 @@ public sealed class SoundManager : LynSingleton<SoundManager>
     protected override void Update()
     {
         var s = S;
-        if (s._effectDic.Count > 0)
-        {
-            foreach (var (id, source) in s._effectDic)
-                if (!source.IsAlive() || !source.IsPlaying) _finishedIds.Add(id);
-            foreach (var id in _finishedIds) s._effectDic.Remove(id);
-            _finishedIds.Clear();
-        }
+        s._effects.DropFinished();
         for (int i = s._lentSpatialSources.Count - 1; i >= 0; i--)
         {
             var source = s._lentSpatialSources[i];
@@ -155,7 +130,7 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         }
     }
 
-    /// <summary>Path, loop, delay and volume of a key: its table row, else a clip of that name in the sound folder.</summary>
+    /// <summary>Path, loop, delay and volume of a key, from its table row; none when effects are muted or there is no row.</summary>
     private static EffectInfo? ResolveEffect(string? key)
     {
         if (IsSoundEffectMute) return null;
@@ -174,18 +149,12 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         return new EffectInfo(row.ClipPath, row.IsLoop, row.Delay, row.volume);
     }
 
-    private AudioSource GetFlatSource()
+    private AudioSource GetFlatSource() => S._effectSources.Take(() =>
     {
-        var s = S;
-        s._effectSources.RemoveAll(source => !source.IsAlive());
-        foreach (var source in s._effectSources)
-            if (!source.IsPlaying) return source;
         var go = new GameObject(EffectSourceName);
         go.Transform.SetParent(Transform, worldPositionStays: false);
-        var made = go.AddComponent<AudioSource>();
-        s._effectSources.Add(made);
-        return made;
-    }
+        return go.AddComponent<AudioSource>();
+    });
 
     private AudioSource LendSpatialSource(float minDistance)
     {
