@@ -1,11 +1,12 @@
 using System.Buffers.Binary;
 using SignStrike.Engine.Tests.Device;
+using SignStrike.Tests;
 
 namespace SignStrike.Engine.Tests.Audio;
 
 public sealed class AudioClipTests : IDisposable
 {
-    private readonly DataFolderScope _data = new();
+    private readonly TempDataFolder _data = new();
 
     public AudioClipTests() => Log.WriteToConsole = false;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using SignStrike.Engine.Tests.Device;
+using SignStrike.Tests;
 
 namespace SignStrike.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable
 {
-    private readonly DataFolderScope _data = new();
+    private readonly TempDataFolder _data = new();
     // Tenth-of-a-second frames keep the timings readable.
     private readonly HeadlessHost _host = new(0.1f);
     private readonly RecordingAudioBackend _device = new();

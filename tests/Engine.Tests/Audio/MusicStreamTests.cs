@@ -1,10 +1,11 @@
 using SignStrike.Engine.Tests.Device;
+using SignStrike.Tests;
 
 namespace SignStrike.Engine.Tests.Audio;
 
 public sealed class MusicStreamTests : IDisposable
 {
-    private readonly DataFolderScope _data = new();
+    private readonly TempDataFolder _data = new();
     private readonly HeadlessHost _host = new(0.1f);
     private readonly MusicStream _music;
 

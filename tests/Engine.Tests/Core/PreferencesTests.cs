@@ -1,4 +1,5 @@
 using SignStrike.Engine;
+using SignStrike.Tests;
 
 namespace SignStrike.Engine.Tests.Core;
 

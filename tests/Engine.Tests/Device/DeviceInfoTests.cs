@@ -1,8 +1,10 @@
+using SignStrike.Tests;
+
 namespace SignStrike.Engine.Tests.Device;
 
 public sealed class DeviceInfoTests : IDisposable
 {
-    private readonly DataFolderScope _data = new();
+    private readonly TempDataFolder _data = new();
 
     public DeviceInfoTests() => Log.WriteToConsole = false;
 

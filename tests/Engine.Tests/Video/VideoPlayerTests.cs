@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using SignStrike.Engine.Tests.Device;
+using SignStrike.Tests;
 
 namespace SignStrike.Engine.Tests.Video;
 
 public sealed class VideoPlayerTests : IDisposable
 {
-    private readonly DataFolderScope _data = new();
+    private readonly TempDataFolder _data = new();
     private readonly HeadlessHost _host = new(0.1f);
     private readonly float _defaultLength = VideoPlayer.DefaultLengthSeconds;
 

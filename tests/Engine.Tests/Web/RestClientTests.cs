@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using SignStrike.Engine.Tests.Device;
+using SignStrike.Tests;
 
 namespace SignStrike.Engine.Tests.Web;
 
 public sealed class RestClientTests : IDisposable
 {
-    private readonly DataFolderScope _data = new();
+    private readonly TempDataFolder _data = new();
     private readonly LocalHttpServer _server = new();
     private readonly RestClient _client = new();
     private HeadlessHost _host = new();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SignStrike.Engine;
 using SignStrike.Tests.Window;
+using SignStrike.Tests;
 
 namespace SignStrike.Game.Tests.UI;
 
@@ -23,7 +24,7 @@ public class NinjaPortraitTests
     {
         using var display = VirtualDisplay.Open();
         Skip.If(display.Display is null, display.Unavailable);
-        using var scene = new PortraitData();
+        using var scene = new TempDataFolder();
 
         var image = WindowShot.Take(display, "ninja-portraits", () =>
         {
@@ -84,26 +85,5 @@ public class NinjaPortraitTests
             colours.Add((uint)c.R8 << 16 | (uint)c.G8 << 8 | c.B8);
         }
         return colours;
-    }
-
-    /// <summary>A throw-away data folder for preferences and logs, restored when disposed.</summary>
-    private sealed class PortraitData : IDisposable
-    {
-        private readonly string _dir = Directory.CreateTempSubdirectory("signstrike-portraits-").FullName;
-        private readonly string? _previous = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
-
-        public PortraitData()
-        {
-            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _dir);
-            PlayerPrefs.Reset();
-        }
-
-        public void Dispose()
-        {
-            Log.CloseFile();
-            PlayerPrefs.Reset();
-            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _previous);
-            Directory.Delete(_dir, recursive: true);
-        }
     }
 }

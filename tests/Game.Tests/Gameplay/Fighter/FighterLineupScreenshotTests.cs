@@ -1,6 +1,7 @@
 using System.Numerics;
 using SignStrike.Engine;
 using SignStrike.Tests.Window;
+using SignStrike.Tests;
 
 namespace SignStrike.Game.Tests.Gameplay.Fighter;
 
@@ -19,7 +20,7 @@ public class FighterLineupScreenshotTests
     {
         using var display = VirtualDisplay.Open();
         Skip.If(display.Display is null, display.Unavailable);
-        using var data = new FighterTestData();
+        using var data = new TempDataFolder();
 
         var image = WindowShot.Take(display, "fighters-" + lineup, () =>
         {

@@ -1,6 +1,6 @@
 using SignStrike.Engine;
 
-namespace SignStrike.Engine.Tests.Core;
+namespace SignStrike.Tests;
 
 /// <summary>Points the data folder at a fresh temporary directory for one test.</summary>
 public sealed class TempDataFolder : IDisposable
