@@ -102,7 +102,7 @@ public sealed class ParticleSystem : Behaviour, IRenderable
     }
 
     /// <summary>Still emitting or still showing particles.</summary>
-    public bool IsAlive(bool withChildren = true)
+    public bool HasLiveParticles(bool withChildren = true)
     {
         foreach (var ps in Systems(withChildren))
             if (ps._playing || ps._count > 0) return true;
