@@ -20,7 +20,6 @@ public sealed class GamePanel : UITool
     public const float AttackCoolSeconds = 0.35f;
     public const float DefenseCoolSeconds = 0.6f;
     public const float SkillCoolSeconds = 1f;
-    public const int SkillReady = 100;
     public const float HandFadeSeconds = 0.3f;
     public const float HandSlideSeconds = 0.7f;
     public const float HandHideDelay = 0.7f;
@@ -189,7 +188,7 @@ public sealed class GamePanel : UITool
     public void UpdateSkillProgress(int value)
     {
         skillProgress = value;
-        if (sp_SkillGauge.IsAlive()) sp_SkillGauge.FillAmount = Math.Clamp(value / (float)SkillReady, 0f, 1f);
+        if (sp_SkillGauge.IsAlive()) sp_SkillGauge.FillAmount = Math.Clamp(value / (float)FighterConst.FullGauge, 0f, 1f);
         RefreshButtons();
     }
 
@@ -276,7 +275,7 @@ public sealed class GamePanel : UITool
 
     private void OnClickSkill()
     {
-        if (skillCool > 0f || skillProgress < SkillReady || !monsterPlayer.IsAlive()) return;
+        if (skillCool > 0f || skillProgress < FighterConst.FullGauge || !monsterPlayer.IsAlive()) return;
         if (monsterPlayer.DoSkill()) skillCool = SkillCoolSeconds;
     }
 
@@ -328,7 +327,7 @@ public sealed class GamePanel : UITool
     {
         SetCool(btn_Attack, sp_AttackCool, attackCool, AttackCoolSeconds, true);
         SetCool(btn_Defense, sp_DefenseCool, defenseCool, DefenseCoolSeconds, true);
-        SetCool(btn_Skill, sp_SkillCool, skillCool, SkillCoolSeconds, skillProgress >= SkillReady);
+        SetCool(btn_Skill, sp_SkillCool, skillCool, SkillCoolSeconds, skillProgress >= FighterConst.FullGauge);
     }
 
     private static void SetCool(Button? button, Image? overlay, float left, float total, bool ready)

@@ -41,7 +41,7 @@ public static class NinjaPortraits
         var camera = cameraObject.AddComponent<Camera>();
         // Disabled, the camera draws only when asked, never in a frame's own pass.
         camera.Enabled = false;
-        camera.FieldOfView = 24f;
+        camera.FieldOfView = CameraConst.PortraitFieldOfView;
         camera.NearClip = 0.05f;
         camera.FarClip = 30f;
         camera.BackgroundColor = Color.Clear;
