@@ -3,6 +3,8 @@ using SignStrike.Engine;
 using SignStrike.Tests.Window;
 using SignStrike.Tests;
 
+using SignStrike.Game.Tests.Framework;
+
 namespace SignStrike.Game.Tests.UI;
 
 public class NinjaPortraitTests
@@ -10,7 +12,7 @@ public class NinjaPortraitTests
     [Fact]
     public void Without_a_window_the_drawn_placeholders_keep_every_portrait_name()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         FighterContent.Register();
         int cameras = Camera.AllCameras.Count;
         var atlas = AtlasArt.BuildNinja();
