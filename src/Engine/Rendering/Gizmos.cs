@@ -11,7 +11,12 @@ public static class Gizmos
 {
     private const int CircleSegments = 24;
 
-    public static Color Color { get; set; } = Color.White;
+    /// <summary>The colour of the run's next gizmo lines.</summary>
+    public static Color Color
+    {
+        get => RenderPipeline.Current.GizmoColor;
+        set => RenderPipeline.Current.GizmoColor = value;
+    }
 
     [Conditional("DEBUG")]
     public static void DrawLine(Vector3 from, Vector3 to)

@@ -31,6 +31,8 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
     /// <summary>A white disc that fades to clear at its rim: the default particle sprite.</summary>
     public Texture2D SoftParticleTexture => _softParticle ??= MakeSoftDisc(64);
 
+    public Color GizmoColor { get; set; } = Color.White;
+
     public void AddGizmoLine(Vector3 from, Vector3 to, Color color) => _gizmoLines.Add((from, to, color));
 
     public void OnPhase(FramePhase phase)
