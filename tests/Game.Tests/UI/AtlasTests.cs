@@ -57,8 +57,8 @@ public class AtlasTests
         var texture = (Texture2D)sprite.Texture;
         var chars = new System.Text.StringBuilder();
         for (int y = (int)sprite.Rect.YMin; y < sprite.Rect.YMax; y += 4)
-        for (int x = (int)sprite.Rect.XMin; x < sprite.Rect.XMax; x += 4)
-            chars.Append(texture.GetPixel(x, y).A8 > 0 && texture.GetPixel(x, y).R8 > 200 ? '#' : '.');
+            for (int x = (int)sprite.Rect.XMin; x < sprite.Rect.XMax; x += 4)
+                chars.Append(texture.GetPixel(x, y).A8 > 0 && texture.GetPixel(x, y).R8 > 200 ? '#' : '.');
         return chars.ToString();
     }
 }

@@ -1,9 +1,8 @@
 using System.Numerics;
 using SignStrike.Engine;
-using SignStrike.Tests.Window;
-using SignStrike.Tests;
-
 using SignStrike.Game.Tests.Framework;
+using SignStrike.Tests;
+using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.UI;
 
@@ -80,11 +79,11 @@ public class NinjaPortraitTests
     {
         var colours = new HashSet<uint>();
         for (int y = (int)sprite.Rect.YMin; y < sprite.Rect.YMax; y++)
-        for (int x = (int)sprite.Rect.XMin; x < sprite.Rect.XMax; x++)
-        {
-            var c = texture.GetPixel(x, y);
-            colours.Add((uint)c.R8 << 16 | (uint)c.G8 << 8 | c.B8);
-        }
+            for (int x = (int)sprite.Rect.XMin; x < sprite.Rect.XMax; x++)
+            {
+                var c = texture.GetPixel(x, y);
+                colours.Add((uint)c.R8 << 16 | (uint)c.G8 << 8 | c.B8);
+            }
         return colours;
     }
 }
