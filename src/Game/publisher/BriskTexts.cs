@@ -1,0 +1,44 @@
+namespace Brisk;
+
+/// <summary>The publisher layer's own fixed texts: metric and event names, separators, file names, preference keys.</summary>
+public static class BriskTexts
+{
+    // Tracking metrics and the funnel.
+    public const string StartMetric = "app_start";
+    public const string DesignMetric = "design";
+    public const string ProgressionMetric = "progression";
+    public const string PauseQuitMetric = "pause_quit";
+    public const string DeeplinkMetric = "deeplink";
+    public const string FunnelFileName = "brisk_funnel.json";
+    public const string FunnelDefaultValue = "undefined";
+
+    // Analytics fan-out.
+    public const string StartType = "start";
+    public const string CompleteType = "complete";
+    public const string FailType = "fail";
+    public const string StartPrefix = "start:";
+    public const string CompletePrefix = "complete:";
+    public const string FailPrefix = "fail:";
+    /// <summary>Between the parts of every tracking value and of the app-analytics level names.</summary>
+    public const string ValueSeparator = "|";
+    /// <summary>Between the parts of a game-analytics design id.</summary>
+    public const string IdSeparator = ":";
+    public const string CohortPrefix = "cohort_";
+    public const string AppAnalyticsDesignEvent = "brisk_design";
+    public const string AdSdkName = "brisk_mediation";
+    public const string ProgressionError = "Progression event with an unknown type: use start, complete or fail.";
+    public const string CompleteKeyword = "complete";
+    /// <summary>The layer's empty value: an event id or text that stands for nothing.</summary>
+    public const string EmptyValue = "";
+
+    // Remote configuration.
+    public const string RemoteConfigCacheFileName = "brisk_remote_config.json";
+    /// <summary>The cache's member of plain variables; no test may take this name.</summary>
+    public const string VariablesMember = "__variables";
+    /// <summary>The member that holds an integer range [start, start + length].</summary>
+    public const string RangeMember = "range";
+    public const string AssignmentEvent = "remote_config_assignment";
+    /// <summary>Between label and name in an assignment report, and between name and value in a tuning report.</summary>
+    public const string AssignmentSeparator = "/";
+    public const string RemoteConfigFailure = "Remote configuration not fetched; the cached values apply.";
+}

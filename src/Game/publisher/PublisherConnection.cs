@@ -1,0 +1,118 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using SignStrike.Engine;
+
+namespace Brisk;
+
+/// <summary>
+/// Where this run talks to the publisher, and with what key. The address and the signing key are local settings
+/// of the player's machine (environment variables, else publisher.json in the data folder); with no address the
+/// publisher layer runs offline: remote values come from defaults and the cache, nothing is sent, and each kind
+/// of request says so once in the log. The key never reaches a log line, an exception or the analytics log.
+/// The layer has its own REST client, so the headers it sets as defaults never go to another host.
+/// </summary>
+public sealed class PublisherConnection
+{
+    public const string AddressVariable = "SIGNSTRIKE_PUBLISHER_URL";
+    public const string KeyVariable = "SIGNSTRIKE_PUBLISHER_KEY";
+    /// <summary>A JSON object with "address" and "signingKey", in the data folder.</summary>
+    public const string SettingsFileName = "publisher.json";
+    public const string AddressMember = "address";
+    public const string KeyMember = "signingKey";
+    /// <summary>A reply larger than this is refused: no answer of the API comes near it.</summary>
+    public const int MaxReplyBytes = 1024 * 1024;
+    public const float DefaultTimeoutSeconds = 10f;
+
+    private readonly HashSet<string> _offlineKindsLogged = new(StringComparer.Ordinal);
+    private bool _resolved;
+    private string? _address;
+    private string _key = "";
+
+    public static PublisherConnection Current => GameLoop.Current.Service<PublisherConnection>();
+
+    /// <summary>The publisher's own client: its default headers are the signed ones and go to the publisher only.</summary>
+    public RestClient Client { get; } = new() { TimeoutSeconds = DefaultTimeoutSeconds };
+
+    /// <summary>The base address without a trailing slash, or null when offline.</summary>
+    public string? BaseAddress
+    {
+        get
+        {
+            Resolve();
+            return _address;
+        }
+    }
+
+    public bool IsOnline => BaseAddress is not null;
+
+    /// <summary>Points this run at a publisher (tests, tools); a null address goes offline.</summary>
+    public void Configure(string? address, string? signingKey)
+    {
+        _resolved = true;
+        _address = null;
+        _key = signingKey ?? "";
+        if (string.IsNullOrWhiteSpace(address)) return;
+        if (!UrlOpener.TryNormalize(address, out var normal))
+        {
+            Log.Warning($"Publisher address '{address}' is not an absolute http or https address; the publisher layer runs offline.");
+            return;
+        }
+        if (_key.Length == 0)
+        {
+            Log.Warning($"A publisher address is set but no signing key ({KeyVariable} or '{KeyMember}' in {SettingsFileName}); the publisher layer runs offline.");
+            return;
+        }
+        if (_key.Length != BriskApiHelpers.SigningKeyLength || _key.Any(c => c > 127))
+            Log.Warning($"The publisher signing key is not {BriskApiHelpers.SigningKeyLength} ASCII characters; the server may refuse its signatures.");
+        _address = normal.TrimEnd('/');
+        Log.Info($"Publisher layer talks to {_address}.");
+    }
+
+    /// <summary>The address of an API path, or null (with one log line per kind) when offline.</summary>
+    public string? Url(string path, string kind)
+    {
+        if (BaseAddress is { } baseAddress) return baseAddress + path;
+        if (_offlineKindsLogged.Add(kind)) Log.Info($"No publisher address configured: {kind} stays offline in this run.");
+        return null;
+    }
+
+    public string Sign(string message) => BriskApiHelpers.Sign(message, _key);
+
+    public string KeyId => BriskApiHelpers.KeyId(_key);
+
+    /// <summary>The authorisation header's value for a message under a scheme.</summary>
+    public string Authorization(string scheme, string message) => BriskApiHelpers.Authorization(scheme, KeyId, Sign(message));
+
+    /// <summary>The reply's text, or an exception naming why it is refused (too big).</summary>
+    public static string ReplyText(ResponseHelper reply)
+    {
+        if (reply.Data.Length > MaxReplyBytes) throw new InvalidDataException($"reply of {reply.Data.Length} bytes is larger than {MaxReplyBytes}");
+        return reply.Text;
+    }
+
+    private void Resolve()
+    {
+        if (_resolved) return;
+        var address = Environment.GetEnvironmentVariable(AddressVariable);
+        var key = Environment.GetEnvironmentVariable(KeyVariable);
+        if (string.IsNullOrWhiteSpace(address) || string.IsNullOrEmpty(key)) ReadSettingsFile(ref address, ref key);
+        Configure(address, key);
+    }
+
+    private static void ReadSettingsFile(ref string? address, ref string? key)
+    {
+        var path = Path.Combine(DataFolder.Path, SettingsFileName);
+        if (!File.Exists(path)) return;
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject settings) throw new JsonException("not a JSON object");
+            if (string.IsNullOrWhiteSpace(address)) address = (string?)settings[AddressMember];
+            if (string.IsNullOrEmpty(key)) key = (string?)settings[KeyMember];
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // The message names the file, never its content: the key is in it.
+            Log.Warning($"{path} could not be read ({e.GetType().Name}); the publisher layer runs offline.");
+        }
+    }
+}
