@@ -11,7 +11,7 @@ public static class DataMembers
     public const string Creative = "creative";
     /// <summary>The text every tracking post is answered with ("name:value").</summary>
     public const string FunnelReply = "funnelReply";
-    /// <summary>Tuning answers by question name; a question without one gets its own default back.</summary>
+    /// <summary>Tuning answers by question name; a question without one gets its own default back, one scripted as null no answer.</summary>
     public const string TuneAnswers = "tuneAnswers";
     public const string ServerPlaceholder = "{server}";
 }

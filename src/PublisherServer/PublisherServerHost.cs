@@ -180,6 +180,8 @@ public sealed class PublisherServerHost : IAsyncDisposable
         foreach (var q in questions)
         {
             var name = (string?)q?[BriskApiTexts.NameMember] ?? "";
+            // An answer scripted as null is left out, so a test can have the reply fall short.
+            if (answers is not null && answers.TryGetPropertyValue(name, out var scripted) && scripted is null) continue;
             var value = answers?[name] ?? q?[BriskApiTexts.DefaultMember];
             reply.Add(new JsonObject { [BriskApiTexts.NameMember] = name, [BriskApiTexts.ValueMember] = value?.DeepClone() });
         }

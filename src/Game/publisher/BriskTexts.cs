@@ -40,5 +40,6 @@ public static class BriskTexts
     public const string AssignmentEvent = "remote_config_assignment";
     /// <summary>Between label and name in an assignment report, and between name and value in a tuning report.</summary>
     public const string AssignmentSeparator = "/";
+    public const string TuneAnswerEvent = "tune_answer";
     public const string RemoteConfigFailure = "Remote configuration not fetched; the cached values apply.";
 }
