@@ -42,4 +42,26 @@ public static class BriskTexts
     public const string AssignmentSeparator = "/";
     public const string TuneAnswerEvent = "tune_answer";
     public const string RemoteConfigFailure = "Remote configuration not fetched; the cached values apply.";
+
+    // Cross-promotion.
+    public const string CrossPromoPlayEvent = "crosspromo_play";
+    public const string CrossPromoPlayValue = "video";
+    public const string CrossPromoLocalEvent = "crosspromo_local";
+    public const string CrossPromoClickEvent = "crosspromo_click";
+    public const string CrossPromoClickPrefix = "store:";
+    public const string CrossPromoTrackedEvent = "crosspromo_click_tracked";
+    /// <summary>Children of a cross-promotion view: the video (player and first button), the title, the second button.</summary>
+    public const string CrossPromoVideoChild = "Video";
+    public const string CrossPromoTitleChild = "Title";
+    public const string CrossPromoButtonChild = "StoreButton";
+    public const string VideoCachePrefix = "crosspromo_video_";
+    public const string VideoCacheDefaultExtension = ".mp4";
+    public const string VideoCacheIndexFileName = "crosspromo_cache_index.txt";
+    public const string VideoCacheIndexSeparator = ",";
+    public const string VideoCacheCounterStart = "0";
+    /// <summary>The store page of an app id; the desktop opens it in the browser.</summary>
+    public const string StorePagePrefix = "https://play.google.com/store/apps/details?id=";
+    public const string DefaultIosAppId = "000000000";
+    public const string DefaultAndroidAppId = "com.signstrike.game";
+    public const string StoreButtonName = "AppStoreButton";
 }

@@ -15,10 +15,13 @@ public sealed class PublisherConnection
 {
     public const string AddressVariable = "SIGNSTRIKE_PUBLISHER_URL";
     public const string KeyVariable = "SIGNSTRIKE_PUBLISHER_KEY";
+    /// <summary>The second signing key, of the prepared video-list request.</summary>
+    public const string UrlsKeyVariable = "SIGNSTRIKE_PUBLISHER_URLS_KEY";
     /// <summary>A JSON object with "address" and "signingKey", in the data folder.</summary>
     public const string SettingsFileName = "publisher.json";
     public const string AddressMember = "address";
     public const string KeyMember = "signingKey";
+    public const string UrlsKeyMember = "urlsSigningKey";
     /// <summary>A reply larger than this is refused: no answer of the API comes near it.</summary>
     public const int MaxReplyBytes = 1024 * 1024;
     public const float DefaultTimeoutSeconds = 10f;
@@ -27,6 +30,7 @@ public sealed class PublisherConnection
     private bool _resolved;
     private string? _address;
     private string _key = "";
+    private string _urlsKey = "";
 
     public static PublisherConnection Current => GameLoop.Current.Service<PublisherConnection>();
 
@@ -45,10 +49,27 @@ public sealed class PublisherConnection
 
     public bool IsOnline => BaseAddress is not null;
 
+    /// <summary>The second key's id and signature of a message (empty key when it is not set).</summary>
+    public string UrlsKeyId
+    {
+        get
+        {
+            Resolve();
+            return BriskApiHelpers.KeyId(_urlsKey);
+        }
+    }
+
+    public string SignWithUrlsKey(string message)
+    {
+        Resolve();
+        return BriskApiHelpers.Sign(message, _urlsKey);
+    }
+
     /// <summary>Points this run at a publisher (tests, tools); a null address goes offline.</summary>
-    public void Configure(string? address, string? signingKey)
+    public void Configure(string? address, string? signingKey, string? urlsSigningKey = null)
     {
         _resolved = true;
+        _urlsKey = urlsSigningKey ?? "";
         _address = null;
         _key = signingKey ?? "";
         if (string.IsNullOrWhiteSpace(address)) return;
@@ -95,11 +116,13 @@ public sealed class PublisherConnection
         if (_resolved) return;
         var address = Environment.GetEnvironmentVariable(AddressVariable);
         var key = Environment.GetEnvironmentVariable(KeyVariable);
-        if (string.IsNullOrWhiteSpace(address) || string.IsNullOrEmpty(key)) ReadSettingsFile(ref address, ref key);
-        Configure(address, key);
+        var urlsKey = Environment.GetEnvironmentVariable(UrlsKeyVariable);
+        ReadSettingsFile(ref address, ref key, ref urlsKey);
+        Configure(address, key, urlsKey);
     }
 
-    private static void ReadSettingsFile(ref string? address, ref string? key)
+    /// <summary>Fills what the environment left unset from the settings file.</summary>
+    private static void ReadSettingsFile(ref string? address, ref string? key, ref string? urlsKey)
     {
         var path = Path.Combine(DataFolder.Path, SettingsFileName);
         if (!File.Exists(path)) return;
@@ -108,6 +131,7 @@ public sealed class PublisherConnection
             if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject settings) throw new JsonException("not a JSON object");
             if (string.IsNullOrWhiteSpace(address)) address = (string?)settings[AddressMember];
             if (string.IsNullOrEmpty(key)) key = (string?)settings[KeyMember];
+            if (string.IsNullOrEmpty(urlsKey)) urlsKey = (string?)settings[UrlsKeyMember];
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
