@@ -64,4 +64,17 @@ public static class BriskTexts
     public const string DefaultIosAppId = "000000000";
     public const string DefaultAndroidAppId = "com.signstrike.game";
     public const string StoreButtonName = "AppStoreButton";
+
+    // Local notifications.
+    public const string NotifsTablePath = "Publisher/notifications";
+    public const string NotifsChannelId = "signstrike_reminders";
+    public const string NotifsChannelName = "Reminders";
+    public const string NotifsChannelDescription = "Reminders to come back to the dojo";
+    public const char NotifsColumnSeparator = ',';
+    /// <summary>Removed from every body: quotes a spreadsheet adds around a text.</summary>
+    public const string NotifsBodyEscape = "\"";
+    public const string NotifsSwitchKey = "brisk_notifs_enabled";
+    /// <summary>The text form of a remote switch that is on.</summary>
+    public const string SwitchOnText = "1";
+    public const string NotifOpenedEvent = "notification_opened";
 }
