@@ -289,6 +289,7 @@ public sealed class GameLoop
     /// <summary>Ends the run: every object is destroyed with its callbacks, persistent ones included.</summary>
     public void Shutdown()
     {
+        ExistingService<ApplicationLifecycle>()?.NotifyQuit();
         IsQuitting = true;
         foreach (var scene in SceneManager.LoadedScenes.ToArray())
             foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
