@@ -9,6 +9,7 @@ public sealed class BriskRun
     /// <summary>Set once the app-analytics dependency check has reported that everything is available.</summary>
     public bool appAnalyticsReady;
     public BriskSettingsPanel? settingsPanel;
+    public BriskNotifs? notifs;
 
     public static BriskRun Current => GameLoop.Current.Service<BriskRun>();
 }

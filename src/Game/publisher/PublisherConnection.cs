@@ -35,7 +35,7 @@ public sealed class PublisherConnection
     public static PublisherConnection Current => GameLoop.Current.Service<PublisherConnection>();
 
     /// <summary>The publisher's own client: its default headers are the signed ones and go to the publisher only.</summary>
-    public RestClient Client { get; } = new() { TimeoutSeconds = DefaultTimeoutSeconds };
+    public RestClient Client { get; } = new() { TimeoutSeconds = DefaultTimeoutSeconds, MaxResponseBytes = MaxReplyBytes };
 
     /// <summary>The base address without a trailing slash, or null when offline.</summary>
     public string? BaseAddress
@@ -103,13 +103,6 @@ public sealed class PublisherConnection
 
     /// <summary>The authorisation header's value for a message under a scheme.</summary>
     public string Authorization(string scheme, string message) => BriskApiHelpers.Authorization(scheme, KeyId, Sign(message));
-
-    /// <summary>The reply's text, or an exception naming why it is refused (too big).</summary>
-    public static string ReplyText(ResponseHelper reply)
-    {
-        if (reply.Data.Length > MaxReplyBytes) throw new InvalidDataException($"reply of {reply.Data.Length} bytes is larger than {MaxReplyBytes}");
-        return reply.Text;
-    }
 
     private void Resolve()
     {

@@ -56,11 +56,7 @@ public sealed class BriskTrackingClient
         headers[BriskApiTexts.AuthorizationHeader] = connection.Authorization(BriskApiTexts.TrackingScheme, body);
         headers[BriskApiTexts.DeviceModelHeader] = DeviceInfo.DeviceModel;
         connection.Client.Post(url, body)
-            .Then(reply =>
-            {
-                try { FunnelStore.Current.Add(PublisherConnection.ReplyText(reply)); }
-                catch (InvalidDataException e) { Log.Warning($"Tracking answer to '{evt}' ignored: {e.Message}"); }
-            })
+            .Then(reply => FunnelStore.Current.Add(reply.Text))
             .Catch(e => Log.Warning($"Tracking metric '{evt}' not sent: {e.Message}"));
     }
 

@@ -67,7 +67,7 @@ public sealed class CrosspromoRemoteController : Behaviour
             .Then(reply =>
             {
                 bool ok;
-                try { ok = ReadList(PublisherConnection.ReplyText(reply)); }
+                try { ok = ReadList(reply.Text); }
                 catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
                 {
                     Log.Error($"Cross-promotion list unreadable: {e.Message}");

@@ -22,7 +22,7 @@ public static class RemoteAPICrosspromo
         connection.Client.Get(url)
             .Then(reply =>
             {
-                try { Log.Info($"Creative name: {(string?)JsonNode.Parse(PublisherConnection.ReplyText(reply))}"); }
+                try { Log.Info($"Creative name: {(string?)JsonNode.Parse(reply.Text)}"); }
                 catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException) { Log.Warning($"Creative name unreadable: {e.Message}"); }
             })
             .Catch(e => Log.Warning($"Creative name not fetched: {e.Message}"));

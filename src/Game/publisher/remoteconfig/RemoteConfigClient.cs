@@ -76,7 +76,7 @@ public sealed class RemoteConfigClient
                 string text;
                 try
                 {
-                    text = PublisherConnection.ReplyText(reply);
+                    text = reply.Text;
                     HandleResponse(text);
                 }
                 catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)

@@ -59,7 +59,7 @@ public sealed class QuestionHelpers
         JsonArray? answers = null;
         try
         {
-            answers = JsonNode.Parse(PublisherConnection.ReplyText(reply))?[BriskApiTexts.AlternativesMember] as JsonArray;
+            answers = JsonNode.Parse(reply.Text)?[BriskApiTexts.AlternativesMember] as JsonArray;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
         {
