@@ -26,6 +26,14 @@ public static class BriskTexts
     public const string CohortPrefix = "cohort_";
     public const string AppAnalyticsDesignEvent = "brisk_design";
     public const string AdSdkName = "brisk_mediation";
+    public const string AppLevelStartEvent = "level_start";
+    /// <summary>Followed by "_" and the complete or fail type.</summary>
+    public const string AppLevelEndEvent = "level_end_";
+    public const string AppLevelNameParameter = "level_name";
+    public const string AppValueParameter = "value";
+    public const string AppAdImpressionEvent = "ad_impression";
+    public const string IosPlatform = "iOS";
+    public const string AndroidPlatform = "Android";
     public const string ProgressionError = "Progression event with an unknown type: use start, complete or fail.";
     public const string CompleteKeyword = "complete";
     /// <summary>The layer's empty value: an event id or text that stands for nothing.</summary>

@@ -15,7 +15,7 @@ public sealed class TrackingTests
         BriskAnalytics.NewDesignEvent("shop", "2.5");
         BriskAnalytics.NewProgressionEvent(BriskTexts.FailType, "3", "2", 40);
         BriskAnalytics.NewAdEvent(AdAction.RewardReceived, AdType.RewardedVideo, "revive");
-        Assert.True(run.Pump(() => run.Server.Requests(PublisherRoutes.Tracking) == 4 && BriskAnalytics.GetFunnelValue("group") == "B"));
+        Assert.True(run.Pump(() => run.Server.Tracked().Count == 4 && BriskAnalytics.GetFunnelValue("group") == "B"));
 
         var tracked = run.Server.Tracked();
         Assert.Equal(4, tracked.Count);
