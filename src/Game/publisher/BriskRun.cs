@@ -10,6 +10,12 @@ public sealed class BriskRun
     public bool appAnalyticsReady;
     public BriskSettingsPanel? settingsPanel;
     public BriskNotifs? notifs;
+    public BriskSocial? social;
+    /// <summary>The revenue handlers are subscribed once per run, whichever component came first.</summary>
+    public bool attributionRevenueSubscribed;
+    public bool appAnalyticsRevenueSubscribed;
+    /// <summary>Whether the deferred deep link came from a click.</summary>
+    public bool deeplinkFlag;
 
     public static BriskRun Current => GameLoop.Current.Service<BriskRun>();
 }

@@ -85,4 +85,38 @@ public static class BriskTexts
     /// <summary>The text form of a remote switch that is on.</summary>
     public const string SwitchOnText = "1";
     public const string NotifOpenedEvent = "notification_opened";
+
+    // Ad revenue, attribution and social.
+    public const string InstallTimePrefKey = "brisk.install-time";
+    /// <summary>Followed by the day number (1, 3, 5, 7).</summary>
+    public const string RetentionFlagPrefKey = "brisk.retention-day-";
+    public const string RewardedCountPrefKey = "brisk.rewarded-count";
+    public const string InterstitialFormat = "interstitial";
+    public const string BannerFormat = "banner";
+    public const string RewardedFormat = "rewarded";
+    public const string Currency = "USD";
+    public const string RevenueSource = "brisk_mediation";
+    public const string AppRevenueEvent = "ad_revenue";
+    public const string AppRevenuePlatformParameter = "ad_platform";
+    public const string AppRevenuePlatformValue = "brisk_mediation";
+    public const string AppRevenueNetworkParameter = "ad_source";
+    public const string AppRevenueUnitParameter = "ad_unit_name";
+    public const string AppRevenueFormatParameter = "ad_format";
+    public const string AppRevenueCurrencyParameter = "currency";
+    public const string DeeplinkClickKey = "is_clicked";
+    public const string DeeplinkClickValue = "true";
+    public const string DeeplinkCampaignKey = "campaign";
+    public const string DeeplinkCampaignDefault = "organic";
+    public const string DeeplinkAdGroupKey = "adgroup";
+    public const string DeeplinkAdGroupDefault = "none";
+    public const string InstagramPage = "https://www.instagram.com/signstrikegame/";
+    public const string TwitterPage = "https://twitter.com/signstrikegame";
+    public const string InstagramEvent = "social_instagram";
+    public const string TwitterEvent = "social_twitter";
+    public const string RecommendEvent = "social_recommend";
+    public const string RecommendValue = "friends";
+    public const string RecommendMessage = "Come and fight with me in SignStrike!";
+    public const string RecommendFilter = "app_users";
+    public const string SocialInfoQuery = "/me?fields=id,name";
+    public static readonly string[] SocialPublishPermissions = ["publish_actions", "publish_pages"];
 }
