@@ -35,7 +35,5 @@ if (!File.Exists(dataFile))
 }
 await using var server = await PublisherServerHost.StartAsync(new PublisherServerOptions { Port = port, DataFolder = data, SigningKey = key });
 Console.WriteLine($"Publisher server on {server.Address}, answers from {dataFile}. Ctrl+C stops it.");
-var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-await stop.Task;
+await server.WaitForShutdownAsync();
 return 0;

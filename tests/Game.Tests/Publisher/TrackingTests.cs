@@ -102,4 +102,18 @@ public sealed class TrackingTests
         Assert.Equal("A", BriskAnalytics.GetFunnelValue("group"));
         Assert.Single(run.Game.Lines, l => l.Message.Contains("tracking stays offline", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_prepared_video_list_request_is_signed_with_the_second_key_and_not_sent()
+    {
+        using var run = new PublisherTestRun();
+        const string urlsKey = "urls-key-7654321";
+        run.Connection.Configure(run.Server.Address, PublisherTestRun.Key, urlsKey);
+        var url = run.Server.Address + "/v1/crosspromo/x/list";
+        var request = ApiRequest.sendUrlsRequest(url);
+        Assert.Equal(("GET", url), (request.Method, request.Uri));
+        Assert.True(BriskApiHelpers.Verify(request.Headers[BriskApiTexts.AuthorizationHeader], BriskApiTexts.TrackingScheme, url, urlsKey));
+        run.Settle(0.1);
+        Assert.Equal(0, run.Server.Rejected + run.Server.Requests(PublisherRoutes.CrossPromoList));
+    }
 }
