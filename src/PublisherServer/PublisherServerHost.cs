@@ -23,6 +23,7 @@ public sealed class PublisherServerHost : IAsyncDisposable
     private readonly ConcurrentDictionary<string, int> _requests = new(StringComparer.Ordinal);
     private readonly object _trackingGate = new();
     private int _rejected;
+    private int _videoRequestsWithApiHeaders;
 
     private PublisherServerHost(WebApplication app, PublisherServerOptions options)
     {
@@ -40,6 +41,9 @@ public sealed class PublisherServerHost : IAsyncDisposable
 
     /// <summary>Requests answered 401.</summary>
     public int Rejected => Volatile.Read(ref _rejected);
+
+    /// <summary>Video requests that carried the API's authorisation or SDK header, which belong to API requests only.</summary>
+    public int VideoRequestsWithApiHeaders => Volatile.Read(ref _videoRequestsWithApiHeaders);
 
     public string DataFilePath => Path.Combine(_options.DataFolder, PublisherServerOptions.DataFileName);
     public string TrackingFilePath => Path.Combine(_options.DataFolder, PublisherServerOptions.TrackingFileName);
@@ -201,6 +205,8 @@ public sealed class PublisherServerHost : IAsyncDisposable
             return;
         }
         _requests.AddOrUpdate(PublisherRoutes.Videos, 1, (_, n) => n + 1);
+        if (ctx.Request.Headers.ContainsKey(BriskApiTexts.AuthorizationHeader) || ctx.Request.Headers.ContainsKey(BriskApiTexts.SdkHeader))
+            Interlocked.Increment(ref _videoRequestsWithApiHeaders);
         var path = Path.Combine(VideosFolder, name);
         var fault = Faults.For(PublisherRoutes.Videos);
         if (fault == ServerFault.Slow) await Task.Delay(TimeSpan.FromSeconds(Faults.SlowSeconds), ctx.RequestAborted).ConfigureAwait(false);

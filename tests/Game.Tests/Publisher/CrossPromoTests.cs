@@ -79,6 +79,7 @@ public sealed class CrossPromoTests : IDisposable
         Assert.Equal(new byte[] { 1, 2, 3, 4 }, File.ReadAllBytes(cached));
         Assert.Equal("1," + Uri.EscapeDataString(video) + ",,", File.ReadAllText(CrosspromoRemoteController.IndexFilePath));
         Assert.Equal(1, run.Server.Requests(PublisherRoutes.Videos));
+        Assert.Equal(0, run.Server.VideoRequestsWithApiHeaders);
 
         // A new run reads the index back and plays from the file without asking again.
         EngineObject.Destroy(controller.GameObject);

@@ -93,7 +93,7 @@ public sealed class NotificationTests
         var first = new GameObject("First").AddComponent<BriskNotifs>();
         var second = new GameObject("Second").AddComponent<BriskNotifs>();
         run.Game.Host.RunFrames(1);
-        Assert.Same(first, BriskNotifs.Instance);
+        Assert.Same(first, BriskNotifs._instance);
         Assert.False(second.IsAlive());
     }
 }

@@ -11,11 +11,11 @@ public sealed class BriskNotifs : Behaviour
 
     private static SimulatedNotificationCenter Center => GameLoop.Current.Service<SimulatedNotificationCenter>();
 
-    public static BriskNotifs? Instance => BriskRun.Current.notifs.IsAlive() ? BriskRun.Current.notifs : null;
+    public static BriskNotifs? _instance => BriskRun.Current.notifs.IsAlive() ? BriskRun.Current.notifs : null;
 
     protected override void Awake()
     {
-        if (Instance is not null)
+        if (_instance is not null)
         {
             Destroy(this);
             return;
@@ -26,7 +26,7 @@ public sealed class BriskNotifs : Behaviour
 
     protected override void Start()
     {
-        if (!BriskSettings.Load().usePushNotifications || !ReferenceEquals(Instance, this)) return;
+        if (!BriskSettings.Load().usePushNotifications || !ReferenceEquals(_instance, this)) return;
         Log.Info("Local notifications on: registering the reminder channel.");
         SetChannel(BriskTexts.NotifsChannelId, BriskTexts.NotifsChannelName, BriskTexts.NotifsChannelDescription, DefaultImportance);
     }

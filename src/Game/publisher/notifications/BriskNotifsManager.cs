@@ -35,7 +35,7 @@ public sealed class BriskNotifsManager : Behaviour
     /// <summary>Reports the notification that opened the app, if one did.</summary>
     public void GetNotification()
     {
-        if (BriskNotifs.Instance?.GetNotifUserOpenAppWith() is not { } opened) return;
+        if (BriskNotifs._instance?.GetNotifUserOpenAppWith() is not { } opened) return;
         Log.Info($"Opened by notification {opened.Id} on {opened.ChannelId}: {opened.Title} / {opened.Text}");
         BriskAnalytics.NewDesignEvent(BriskTexts.NotifOpenedEvent, opened.Id.ToString(CultureInfo.InvariantCulture));
     }

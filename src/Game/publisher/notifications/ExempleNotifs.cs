@@ -13,7 +13,7 @@ public sealed class ExempleNotifs : Behaviour
 
     public void GetNotifcation()
     {
-        if (BriskNotifs.Instance?.GetNotifUserOpenAppWith() is not { } opened) return;
+        if (BriskNotifs._instance?.GetNotifUserOpenAppWith() is not { } opened) return;
         Log.Info($"Opened by notification {opened.Id} on {opened.ChannelId}: {opened.Title} / {opened.Text}");
         BriskAnalytics.NewDesignEvent(BriskTexts.NotifOpenedEvent, opened.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
