@@ -68,7 +68,7 @@ public sealed class CrosspromoRemoteController : Behaviour
             {
                 bool ok;
                 try { ok = ReadList(reply.Text); }
-                catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
+                catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or FormatException)
                 {
                     Log.Error($"Cross-promotion list unreadable: {e.Message}");
                     ok = false;

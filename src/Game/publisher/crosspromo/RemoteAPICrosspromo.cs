@@ -23,7 +23,7 @@ public static class RemoteAPICrosspromo
             .Then(reply =>
             {
                 try { Log.Info($"Creative name: {(string?)JsonNode.Parse(reply.Text)}"); }
-                catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException) { Log.Warning($"Creative name unreadable: {e.Message}"); }
+                catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or FormatException) { Log.Warning($"Creative name unreadable: {e.Message}"); }
             })
             .Catch(e => Log.Warning($"Creative name not fetched: {e.Message}"));
         return BriskTexts.EmptyValue;

@@ -79,14 +79,15 @@ public sealed class RemoteConfigClient
                     text = reply.Text;
                     HandleResponse(text);
                 }
-                catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
+                // Whatever the reply holds, the caller hears back exactly once.
+                catch (Exception e)
                 {
                     Fallback(e.Message, callback);
                     return;
                 }
                 // The fresh values stay whether or not they could be kept for the next start.
                 try { CacheResponse(text); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                catch (Exception e)
                 {
                     Log.Warning($"Remote configuration reply applied but not cached: {e.Message}");
                 }

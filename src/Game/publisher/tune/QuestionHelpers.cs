@@ -61,7 +61,7 @@ public sealed class QuestionHelpers
         {
             answers = JsonNode.Parse(reply.Text)?[BriskApiTexts.AlternativesMember] as JsonArray;
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             Log.Warning($"Tuning reply unreadable ({e.Message}); the defaults apply.");
         }
@@ -70,7 +70,17 @@ public sealed class QuestionHelpers
         {
             var element = answers is not null && i < answers.Count ? answers[i] : null;
             if (answers is not null && element is null) Log.Warning($"Tuning reply has no answer for '{asked[i].Name}'; its default applies.");
-            Deliver(asked[i], element is null ? new Answer(asked[i]) : new Answer(element.ToJsonString(), asked[i]));
+            Deliver(asked[i], element is null ? new Answer(asked[i]) : Read(element, asked[i]));
+        }
+    }
+
+    private static Answer Read(JsonNode element, Question question)
+    {
+        try { return new Answer(element.ToJsonString(), question); }
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
+        {
+            Log.Warning($"Tuning answer for '{question.Name}' unreadable ({e.Message}); its default applies.");
+            return new Answer(question);
         }
     }
 
