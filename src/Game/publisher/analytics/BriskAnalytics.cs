@@ -22,6 +22,9 @@ public sealed class BriskAnalytics : Behaviour
     protected override void Start()
     {
         DontDestroyOnLoad(GameObject);
+        _lifecycle = GameLoop.Current.Service<ApplicationLifecycle>();
+        _lifecycle.PauseChanged += OnPause;
+        _lifecycle.Quitting += SendPauseQuit;
         if (!BriskSettings.Load().useGameStats) return;
         AppAnalytics.CheckDependencies(result =>
         {
@@ -35,9 +38,6 @@ public sealed class BriskAnalytics : Behaviour
             return;
         }
         BriskRun.Current.analytics = this;
-        _lifecycle = GameLoop.Current.Service<ApplicationLifecycle>();
-        _lifecycle.PauseChanged += OnPause;
-        _lifecycle.Quitting += SendPauseQuit;
     }
 
     protected override void OnDestroy()
