@@ -25,18 +25,18 @@ public sealed class MediationTests : IDisposable
     }
 
     /// <summary>Loads, shows if ready, and lets an auto-closing card run its course.</summary>
-    private List<string> Play(SimulatedFullscreenAd ad)
+    private static List<string> Play(PlatformTestHost t, SimulatedFullscreenAd ad)
     {
         var seen = Watch(ad);
-        Sdk.AutoClose = true;
+        t.Service<SimulatedMediation>().AutoClose = true;
         ad.Load("unit");
-        _t.Host.RunFrames(2);
+        t.Host.RunFrames(2);
         if (ad.IsReady("unit"))
         {
             try { ad.Show("unit", "place"); }
             catch (SimulatedSdkException) { seen.Add("Threw"); }
         }
-        _t.Host.RunFor(12f);
+        t.Host.RunFor(12f);
         return seen;
     }
 
@@ -58,12 +58,19 @@ public sealed class MediationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Outcomes))]
-    public void Each_scripted_outcome_gives_the_callbacks_a_real_sdk_would_in_its_order(string format, string outcome, string expected)
+    public void Each_scripted_outcome_gives_from_the_environment_the_callbacks_a_real_sdk_would_in_its_order(string format, string outcome, string expected)
     {
-        _t.Service<SimulationScript>().Apply($"{format}={outcome}");
-        var ad = format == "rewarded" ? Sdk.Rewarded : Sdk.Interstitial;
-
-        Assert.Equal(expected, string.Join(" ", Play(ad)));
+        Environment.SetEnvironmentVariable(SimulationScript.EnvironmentVariable, $"{format}={outcome}");
+        try
+        {
+            using var run = new PlatformTestHost();
+            var sdk = run.Service<SimulatedMediation>();
+            Assert.Equal(expected, string.Join(" ", Play(run, format == "rewarded" ? sdk.Rewarded : sdk.Interstitial)));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(SimulationScript.EnvironmentVariable, null);
+        }
     }
 
     [Theory]
@@ -74,7 +81,7 @@ public sealed class MediationTests : IDisposable
         Assert.True(SimulationScript.TryParse<SimulatedAdOutcome>(outcome, out var typed));
         ad.Outcome = typed;
 
-        Assert.Equal(expected, string.Join(" ", Play(ad)));
+        Assert.Equal(expected, string.Join(" ", Play(_t, ad)));
     }
 
     [Fact]
