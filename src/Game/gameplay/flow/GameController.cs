@@ -17,7 +17,17 @@ public sealed partial class GameController : CommonInheritTool
 
     private const float PanelOpenSeconds = 0.3f;
 
-    public static GameController? Instance { get; private set; }
+    // The level controller of one run.
+    private sealed class RunState
+    {
+        public GameController? instance;
+    }
+
+    public static GameController? Instance
+    {
+        get => GameLoop.Current.Service<RunState>().instance;
+        private set => GameLoop.Current.Service<RunState>().instance = value;
+    }
 
     public Vector3 BronPoint_0;
     public Vector3 BronPoint_1;
@@ -232,7 +242,8 @@ public sealed partial class GameController : CommonInheritTool
     private T? OpenPanel<T>(string path, ED_1Param<T> bind) where T : UITool, new() =>
         UIManager.Instance?.Open(path, PanelParent(), bind, UIManager.OpenType.None, PanelOpenSeconds, Ease.InOutSine);
 
-    private static GameObject? PanelParent()
+    /// <summary>The panels' common parent: the panel layer of the UI root.</summary>
+    public static GameObject? PanelParent()
     {
         var root = GameObject.Find(UIConst.RootCanvasName);
         return root?.Transform.Find(UIConst.PanelLayerName)?.GameObject ?? root;

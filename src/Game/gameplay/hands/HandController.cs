@@ -18,8 +18,7 @@ public class HandController : Behaviour
 
     public void SelectHand(HandTemplate temp)
     {
-        // The particle system's own IsAlive asks about its particles, so the liveness check is spelled out.
-        if (LivenessExtensions.IsAlive(ps_Summon)) ps_Summon.Play();
+        if (ps_Summon.IsAlive()) ps_Summon.Play();
         if (lis_HandIndex.Contains(temp)) return;
         if (temp.AnimationIndex != CurrentPose)
         {
@@ -60,6 +59,14 @@ public class HandController : Behaviour
         SetPose(0);
         lis_HandIndex.Clear();
         return false;
+    }
+
+    /// <summary>Forgets the chosen signs and puts the hands at rest.</summary>
+    public void ClearHand()
+    {
+        if (lis_HandIndex.Count == 0) return;
+        lis_HandIndex.Clear();
+        SetPose(0);
     }
 
     public void ShowHand() => SwitchRig(true);
