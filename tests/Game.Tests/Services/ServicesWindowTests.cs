@@ -26,6 +26,7 @@ public sealed class ServicesWindowTests
         camera.Render();
 
         GameApplication.Instance.Share("look", target);
+        target.Release(); // while its window still stands
 
         var path = Path.Combine(DataFolder.Path, ZephConst.ShareImageFile);
         var image = PngImage.Read(path);
@@ -102,11 +103,13 @@ public sealed class ServicesWindowTests
     {
         private readonly VirtualDisplay _display;
         private readonly string? _previousData;
+        private readonly string? _previousDisplay;
         private readonly string _data;
 
         public WindowRun(VirtualDisplay display)
         {
             _display = display;
+            _previousDisplay = Environment.GetEnvironmentVariable("DISPLAY");
             NativeEnvironment.Set("DISPLAY", display.Display);
             NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
             _data = Directory.CreateTempSubdirectory("signstrike-services-window-").FullName;
@@ -139,6 +142,8 @@ public sealed class ServicesWindowTests
         public void Dispose()
         {
             Host.Dispose();
+            // Later window tests must not find this display, which goes with the test.
+            NativeEnvironment.Set("DISPLAY", _previousDisplay);
             Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _previousData);
             PlayerPrefs.Reset();
             try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
