@@ -127,7 +127,7 @@ public sealed class MediationTests : IDisposable
     [Fact]
     public void A_rewarded_card_covers_the_game_counts_down_on_real_time_and_only_close_after_it_rewards()
     {
-        var gameButton = GameButtonAt(new Vector2(0.5f, 0.5f));
+        var gameButton = PlatformTestHost.GameButtonAt(new Vector2(0.5f, 0.5f));
         var seen = Watch(Sdk.Rewarded);
         Sdk.Rewarded.Load("unit");
         _t.Host.RunFrames(1);
@@ -179,11 +179,11 @@ public sealed class MediationTests : IDisposable
         Assert.Equal(["Loaded"], seen);
         Assert.Equal(SimulatedBannerPosition.BottomCenter, Sdk.Banner.VisibleEdge);
 
-        var bottom = GameButtonAt(new Vector2(0.5f, 0f));
+        var bottom = PlatformTestHost.GameButtonAt(new Vector2(0.5f, 0f));
         _t.Host.RunFrames(1);
         Assert.Equal(SimulatedBannerPosition.TopCenter, Sdk.Banner.VisibleEdge);
 
-        GameButtonAt(new Vector2(0.5f, 1f));
+        PlatformTestHost.GameButtonAt(new Vector2(0.5f, 1f));
         _t.Host.RunFrames(1);
         Assert.Null(Sdk.Banner.VisibleEdge);
         Assert.False(Sdk.Banner.IsVisible);
@@ -207,22 +207,5 @@ public sealed class MediationTests : IDisposable
 
         Assert.Equal(1, failures);
         Assert.False(Sdk.Banner.IsVisible);
-    }
-
-    /// <summary>A button of a game panel, 300 x 160 units, centred at an anchor of the screen.</summary>
-    private static Button GameButtonAt(Vector2 anchor)
-    {
-        var canvasRect = new RectTransform();
-        var canvasObject = new GameObject("GameCanvas", canvasRect);
-        canvasObject.AddComponent<Canvas>();
-        var rect = new RectTransform();
-        _ = new GameObject("GameButton", rect);
-        rect.SetParent(canvasRect, worldPositionStays: false);
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.SizeDelta = new Vector2(300, 160);
-        rect.AnchoredPosition = new Vector2(0, anchor.Y switch { 0f => 80f, 1f => -80f, _ => 0f });
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = rect.GameObject.AddComponent<Image>();
-        return button;
     }
 }

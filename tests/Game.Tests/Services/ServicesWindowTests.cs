@@ -89,6 +89,42 @@ public sealed class ServicesWindowTests
         Assert.True(PngImage.Read(Path.Combine(folder!, "rewarded-card.png")).DistinctColours() > 3);
     }
 
+    [SkippableFact]
+    public void The_consent_card_the_banner_the_thumbnail_and_a_reminder_toast_say_they_are_simulated()
+    {
+        var folder = Environment.GetEnvironmentVariable(ShotsVariable);
+        Skip.If(folder is null, $"Set {ShotsVariable} to a folder to keep the pictures of the simulated overlays.");
+        using var display = VirtualDisplay.Open();
+        Skip.If(display.Display is null, display.Unavailable);
+        Directory.CreateDirectory(folder!);
+        using var run = new WindowRun(display);
+        var host = run.Host;
+        GameBoot.Register();
+        var app = GameApplication.Instance;
+        _ = GameManager.Inst;
+        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
+        Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 120);
+        var consent = GameLoop.Current.Service<SimulatedConsent>();
+        consent.ShowConsentForm();
+        host.Run(20, Path.Combine(folder!, "consent-card.png"));
+        run.Click(((RectTransform)GameObject.Find(SimulatedConsent.CardName + "/Accept")!.Transform).ScreenCenter);
+        Assert.Equal(SimulatedConsentAnswer.FullApproval, consent.LastAnswer);
+
+        var thumbnail = consent.CreateThumbnail("thumb", "thumb-ios");
+        thumbnail.Load();
+        host.Run(2);
+        thumbnail.Show();
+        app.ShowBannerNoRemote(false);
+        host.Run(30, Path.Combine(folder!, "banner-thumbnail.png"));
+        Assert.True(GameLoop.Current.Service<SimulatedMediation>().Banner.IsVisible);
+        Assert.True(thumbnail.IsShown);
+
+        thumbnail.Close();
+        app.AddLocalNotification("Your ninjas miss you!", 0f);
+        host.Run(30, Path.Combine(folder!, "reminder-toast.png"));
+        Assert.NotNull(GameLoop.Current.Service<SimulatedNotificationCenter>().ToastText);
+    }
+
     private static Vector2 ButtonCenter(string name) =>
         ((RectTransform)GameObject.Find(SimulatedFullscreenAd.CardObjectName + "/" + name)!.Transform).ScreenCenter;
 
