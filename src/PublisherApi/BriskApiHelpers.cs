@@ -23,10 +23,12 @@ public static class BriskApiHelpers
     }
 
     /// <summary>MD5 of the UTF-8 key as lowercase hex without separators: names the key without showing it.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351",
+        Justification = "The publisher's API names keys by their MD5 digest; it is an identifier, not a protection.")]
     public static string KeyId(string? signingKey)
     {
         var digest = MD5.HashData(Encoding.UTF8.GetBytes(signingKey ?? ""));
-        return BitConverter.ToString(digest).Replace(BriskApiTexts.KeyIdRemovedText, "", StringComparison.Ordinal).ToLowerInvariant();
+        return Convert.ToHexStringLower(digest);
     }
 
     /// <summary>The authorisation header's value: scheme prefix, key id, separator and signature, without spaces.</summary>
