@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using SignStrike.Engine;
+using SignStrike.Platform;
 using SignStrike.Game;
 using Zeph;
 
@@ -74,8 +75,9 @@ public sealed class GameTestHost : IDisposable
         return File.ReadAllLines(file).Select(l => (JsonObject)JsonNode.Parse(l)!).ToList();
     }
 
+    /// <summary>The game's own custom events of that name: the engine analytics lines, one per send, whatever services it fans out to.</summary>
     public List<JsonObject> Events(string name) =>
-        Analytics().Where(e => (string?)e["event"] == name).ToList();
+        Analytics().Where(e => (string?)e["event"] == name && (string?)e["service"] == SimulatedEngineAnalytics.ServiceName).ToList();
 
     public void Dispose()
     {
