@@ -247,13 +247,9 @@ public class ZephApplicationOrvelAndroidImp : ZephApplication
     public override void PlatformLevelFail(string level) => BriskAnalytics.NewProgressionEvent(BriskTexts.FailType, level, ZephConst.CommonAdTag, -1);
     public override void PlatformLevelFail(string level, int score) => PlatformLevelFail(level);
 
-    // Only a page with an address is offered, and then it opens.
+    // Only a page with an address is offered, and then the library opens it.
     public override bool IsNeedShowPrivacy() => Library.ShowsPrivacy();
-
-    public override void ShowPrivacy(PrivacyType privacyType)
-    {
-        if (privacyType == PrivacyType.Feedback ? IsNeedShowFeedBack() : IsNeedShowPrivacy()) Library.ShowPrivacy(privacyType);
-    }
+    public override void ShowPrivacy(PrivacyType privacyType) => Library.ShowPrivacy(privacyType);
 
     public override void RateInGame() => Library.Rate();
     public override bool leaderboardSupported => Library.LeaderboardSupported();
