@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using SignStrike.Engine;
-using SignStrike.Platform;
 using SignStrike.Game;
+using SignStrike.Platform;
 using Zeph;
 
 namespace SignStrike.Game.Tests.Framework;
