@@ -33,7 +33,7 @@ public sealed class LoseCardWindowTests
         bool kept = false;
         c.losePanel!.ED_KeepPlaying = () => kept = true;
 
-        run.Click(Center(c.losePanel.btn_KeepPlaying!.RectTransform));
+        run.Click(Center((RectTransform)GameObject.Find(LosePanel.KeepPlayingButtonName)!.Transform));
         host.Run(20, Path.Combine(folder!, "lose-card-rewarded.png"));
         Assert.Equal((0f, 0f), (Time.TimeScale, AudioListener.Volume));
         Assert.True(GameLoop.Current.Service<SimulatedMediation>().Rewarded.IsShowing);
