@@ -25,8 +25,11 @@ public static class BriskApiHelpers
     /// <summary>MD5 of the UTF-8 key as lowercase hex without separators: names the key without showing it.</summary>
     public static string KeyId(string? signingKey)
     {
+        // The publisher's API names keys by their MD5; it identifies, it does not protect.
+#pragma warning disable CA5351
         var digest = MD5.HashData(Encoding.UTF8.GetBytes(signingKey ?? ""));
-        return BitConverter.ToString(digest).Replace(BriskApiTexts.KeyIdRemovedText, "", StringComparison.Ordinal).ToLowerInvariant();
+#pragma warning restore CA5351
+        return Convert.ToHexStringLower(digest);
     }
 
     /// <summary>The authorisation header's value: scheme prefix, key id, separator and signature, without spaces.</summary>
