@@ -293,7 +293,7 @@ public sealed class HomePanel : UITool
             return;
         }
         BriskCrossPromoObj.SetActive(true);
-        InitializeCrossPromo(ready =>
+        Brisk.BriskCrossPromo.Initialize(ready =>
         {
             if (!ready)
             {
@@ -301,18 +301,13 @@ public sealed class HomePanel : UITool
                 return;
             }
             Log.Info("HomePanel: cross-promotion is ready; playing a video.");
-            PlayCrossPromoVideo(() => Log.Info("HomePanel: the cross-promotion video ended."));
+            Brisk.BriskCrossPromo.PlayVideo(() => Log.Info("HomePanel: the cross-promotion video ended."));
         });
     }
 
     // The screens' stand-in serves rewarded videos until the advertisement entry is in the game.
     private static void PlayRewarded(string adsKey, Action<bool> completed) =>
         ScreenAds.PlayIncentivized(adsKey, completed, null, false);
-
-    // Cross-promotion comes with the publisher layer; until then there is nothing to show.
-    private static void InitializeCrossPromo(Action<bool> complete) => complete(false);
-
-    private static void PlayCrossPromoVideo(Action complete) => complete();
 
     private static string InUseKey(HandSelect slot) => Archives.GetUseingArchiveItem(ArchivesType.Hand, slot.actionType, GameConst.BlankText);
 

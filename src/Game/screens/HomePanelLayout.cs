@@ -10,7 +10,7 @@ namespace SignStrike.Game;
 /// </summary>
 public static class HomePanelLayout
 {
-    public const float TopHeight = 330f;
+    public const float TopHeight = 400f;
     public const float BottomHeight = 380f;
     public const int DrawerColumns = 4;
     public const float CellSize = 200f;
@@ -19,7 +19,7 @@ public static class HomePanelLayout
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Band = new(0.05f, 0.05f, 0.08f, 0.72f);
+    private static readonly Color Band = new(0.05f, 0.05f, 0.08f, 0.86f);
     private static readonly Color SlotBack = new(0.16f, 0.15f, 0.2f, 0.95f);
 
     public const string ShopButtonName = "btn_Shop";
@@ -59,8 +59,8 @@ public static class HomePanelLayout
         top.Pivot = Top;
         panel.rect_top = top;
         UIBuild.Image(UIBuild.Stretched("sp_Band", top), Band).RaycastTarget = false;
-        ScreenBuild.Label("tx_Title", top, Top, new Vector2(0f, -105f), new Vector2(700f, 130f), "SIGN STRIKE", 104, ScreenBuild.Gold);
-        panel.tx_level = ScreenBuild.Label("tx_level", top, Top, new Vector2(0f, -235f), new Vector2(600f, 80f), "", 64, ScreenBuild.Paper);
+        ScreenBuild.Label("tx_Title", top, Top, new Vector2(0f, -215f), new Vector2(900f, 140f), "SIGN STRIKE", 120, ScreenBuild.Gold);
+        panel.tx_level = ScreenBuild.Label("tx_level", top, Top, new Vector2(0f, -330f), new Vector2(600f, 80f), "", 64, ScreenBuild.Paper);
         ScreenBuild.GoldCounter(top, new Vector2(1f, 1f), new Vector2(-175f, -95f));
         SettingsLayout.Build(top, new Vector2(0f, 1f), new Vector2(100f, -95f));
     }
@@ -197,9 +197,28 @@ public static class HomePanelLayout
         return item;
     }
 
+    /// <summary>
+    /// The cross-promotion view: the publisher's controller plays into its video child; its frame and picture show
+    /// only while a video plays.
+    /// </summary>
     private static void BuildCrossPromo(HomePanel panel, RectTransform root)
     {
-        var view = ScreenBuild.Box("BriskCrossPromoObj", root, new Vector2(1f, 0.5f), new Vector2(-130f, 330f), new Vector2(200f, 260f));
+        var view = ScreenBuild.Box("BriskCrossPromoObj", root, new Vector2(1f, 0.5f), new Vector2(-130f, 330f), new Vector2(220f, 300f));
+        var frame = UIBuild.Stretched("go_Frame", view);
+        UIBuild.Image(frame, ScreenBuild.Ink, ScreenBuild.PanelSprite()).RaycastTarget = false;
+        frame.SetAsFirstSibling();
+        var video = ScreenBuild.Box(Brisk.BriskTexts.CrossPromoVideoChild, view, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(200f, 220f));
+        var player = video.GameObject.AddComponent<VideoPlayer>();
+        player.IsLooping = false;
+        var picture = video.GameObject.AddComponent<RawImage>();
+        video.GameObject.AddComponent<Button>().TargetGraphic = picture;
+        var title = ScreenBuild.Label(Brisk.BriskTexts.CrossPromoTitleChild, view, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(210f, 60f), "", 30, ScreenBuild.Paper);
+        title.RaycastTarget = false;
+        var shows = view.GameObject.AddComponent<CrossPromoPicture>();
+        shows.player = player;
+        shows.picture = picture;
+        shows.frame = frame.GameObject;
+        view.GameObject.AddComponent<Brisk.CrosspromoRemoteController>();
         view.GameObject.SetActive(false);
         panel.BriskCrossPromoObj = view.GameObject;
     }

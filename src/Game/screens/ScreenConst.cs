@@ -31,6 +31,7 @@ public static class ScreenConst
     public const string FillHandSlotsTip = "tips_fill_hand_slots";
     public const string HandCellPrefix = "HandItem_";
     public const string HandUnlockVideo = "hand_unlock";
+    public const string HandNamePrefix = "name_";
 
     public const string SettingButtonName = "btn_Setting";
     public const string SettingListName = "go_List";

@@ -14,6 +14,8 @@ public static class ScreenContent
         Resources.RegisterTemplate(GameFlowConst.NewNinjaPanelPath, NewNinjaPanel.Build);
         Resources.RegisterTemplate(ScreenConst.GuidePanelPath, GuidePanel.Build);
         Resources.RegisterTemplate(ScreenConst.ShopPanelPath, ShopPanelLayout.Build);
+        Resources.RegisterTemplate(ScreenConst.NewHandPanelPath, NewHandPanelLayout.Build);
+        ItemShopLayout.Register();
         ScreenIcons.Register();
     }
 }

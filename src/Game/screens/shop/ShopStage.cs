@@ -60,8 +60,8 @@ public static class ShopStage
 
         var aim = new GameObject("ShopAim");
         aim.Transform.SetParent(t, false);
-        aim.Transform.LocalPosition = new Vector3(0.75f, 0.55f, 0f);
-        Camera(ShopCameraName, t, 50, new Vector3(0.9f, 1.6f, 5.6f), aim.Transform, 42f);
+        aim.Transform.LocalPosition = new Vector3(-1.1f, 0.5f, 0f);
+        Camera(ShopCameraName, t, 50, new Vector3(-1.3f, 1.9f, 7.4f), aim.Transform, 42f);
 
         var closeAim = new GameObject("EvolveAim");
         closeAim.Transform.SetParent(t, false);
