@@ -23,12 +23,11 @@ public static class BriskApiHelpers
     }
 
     /// <summary>MD5 of the UTF-8 key as lowercase hex without separators: names the key without showing it.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351",
+        Justification = "The publisher's API names keys by their MD5 digest; it is an identifier, not a protection.")]
     public static string KeyId(string? signingKey)
     {
-        // The publisher's API names keys by their MD5; it identifies, it does not protect.
-#pragma warning disable CA5351
         var digest = MD5.HashData(Encoding.UTF8.GetBytes(signingKey ?? ""));
-#pragma warning restore CA5351
         return Convert.ToHexStringLower(digest);
     }
 

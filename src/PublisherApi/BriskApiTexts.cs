@@ -26,8 +26,6 @@ public static class BriskApiTexts
     /// <summary>Scheme prefix of every other request (configuration, cross-promotion, tuning, clicks).</summary>
     public const string ApiScheme = "BriskApi-";
     public const string AuthorizationSeparator = ":";
-    /// <summary>Removed from the hex digest to make the key id.</summary>
-    public const string KeyIdRemovedText = "-";
 
     // Remote configuration entries.
     public const string KindMember = "kind";

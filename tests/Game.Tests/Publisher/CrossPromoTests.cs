@@ -8,13 +8,11 @@ namespace SignStrike.Game.Tests.Publisher;
 
 public sealed class CrossPromoTests : IDisposable
 {
-    private readonly float _videoLength = VideoPlayer.DefaultLengthSeconds;
     private readonly Func<ProcessStartInfo, bool> _launcher = UrlOpener.Launcher;
     private readonly List<string> _opened = new();
 
     public CrossPromoTests()
     {
-        VideoPlayer.DefaultLengthSeconds = 0.1f;
         UrlOpener.Launcher = start =>
         {
             _opened.Add(start.ArgumentList.Single());
@@ -24,8 +22,15 @@ public sealed class CrossPromoTests : IDisposable
 
     public void Dispose()
     {
-        VideoPlayer.DefaultLengthSeconds = _videoLength;
         UrlOpener.Launcher = _launcher;
+    }
+
+    /// <summary>A run whose clips end quickly (the length of a clip without a decoder belongs to the run).</summary>
+    private static PublisherTestRun NewRun(bool online = true)
+    {
+        var run = new PublisherTestRun(online);
+        VideoPlayer.DefaultLengthSeconds = 0.1f;
+        return run;
     }
 
     /// <summary>A view with the children the controllers look for, carrying the controller T.</summary>
@@ -51,7 +56,7 @@ public sealed class CrossPromoTests : IDisposable
     [Fact]
     public void A_downloaded_video_plays_again_from_the_cache_and_bad_entries_are_skipped()
     {
-        using var run = new PublisherTestRun();
+        using var run = NewRun();
         run.Settings.playRemoteVideos = true;
         File.WriteAllBytes(Path.Combine(run.Server.VideosFolder, "promo1.webm"), [1, 2, 3, 4]);
         var video = run.Server.Address + "/videos/promo1.webm?size=a,b";
@@ -113,7 +118,7 @@ public sealed class CrossPromoTests : IDisposable
     [Fact]
     public void Downloads_fill_the_slots_in_turn_and_a_bad_counter_starts_again_at_0()
     {
-        using var run = new PublisherTestRun();
+        using var run = NewRun();
         var controller = View<CrosspromoRemoteController>();
         controller.maxNumCachedVideos = 2;
         for (int v = 1; v <= 3; v++) File.WriteAllBytes(Path.Combine(run.Server.VideosFolder, $"v{v}.mp4"), [(byte)v]);
@@ -149,7 +154,7 @@ public sealed class CrossPromoTests : IDisposable
     [Fact]
     public void One_click_on_a_local_clip_opens_one_store_page_and_sends_one_escaped_tracking_request()
     {
-        using var run = new PublisherTestRun();
+        using var run = NewRun();
         run.Settings.playLocalVideos = true;
         View<CrosspromoRemoteController>().fetchAtInit = false;
         var local = View<CrosspromoLocalController>();
@@ -179,7 +184,7 @@ public sealed class CrossPromoTests : IDisposable
     [Fact]
     public void A_clip_that_promotes_this_game_is_passed_over_unless_it_is_the_only_one()
     {
-        using var run = new PublisherTestRun(online: false);
+        using var run = NewRun(online: false);
         var local = View<CrosspromoLocalController>();
         local.clips.Add(new VideoClip("self", "self.mp4"));
         local.promotedUrls.Add(DeviceInfo.BundleId);
@@ -192,7 +197,7 @@ public sealed class CrossPromoTests : IDisposable
     [Fact]
     public void Initialize_reports_false_without_a_remote_controller_or_with_both_sources_off()
     {
-        using var run = new PublisherTestRun();
+        using var run = NewRun();
         var reports = new List<bool>();
         BriskCrossPromo.Initialize(reports.Add);
         run.Settings.playLocalVideos = true;
