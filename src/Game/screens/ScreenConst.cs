@@ -40,6 +40,10 @@ public static class ScreenConst
     public const string ParamChapter = "chapter";
     public const string LinkClickKey = "setting_link";
     public const float LinkClickSeconds = 0.5f;
+    public const string PrivacyLocalLanguage = "japanese";
+    public const string SocialBirdEvent = "setting_social_bird";
+    public const string SocialCameraEvent = "setting_social_camera";
+    public const string SocialValue = "click";
 
     public const string ShopLevelUpVideo = "shop_level_up";
     public const string ShopEvolveVideo = "shop_evolve";

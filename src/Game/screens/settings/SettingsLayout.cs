@@ -12,6 +12,14 @@ public static class SettingsLayout
     public const string MusicName = "btn_Music";
     public const string SoundName = "btn_Sound";
     public const string VibrateName = "btn_Vibrate";
+    public const string PrivacyName = "btn_Privacy";
+    public const string TermsName = "btn_Terms";
+    public const string FeedbackName = "btn_Feedback";
+    public const string MoreGamesName = "btn_MoreGames";
+    public const string SocialName = "go_Social";
+    public const string BirdName = "btn_Bird";
+    public const string CameraName = "btn_Camera";
+    public const string IconName = "img_Image";
 
     private static readonly Color ItemColour = new(0.1f, 0.1f, 0.15f, 0.95f);
 
@@ -37,6 +45,11 @@ public static class SettingsLayout
         Switch<BtnMusic>(list, MusicName, "set_music_off", "set_music_on", ScreenIcons.MusicOff, ScreenIcons.MusicOn);
         Switch<BtnSound>(list, SoundName, "set_sound_on", "set_sound_off", ScreenIcons.SoundOn, ScreenIcons.SoundOff);
         Switch<BtnVibrate>(list, VibrateName, "set_vibrate_off", "set_vibrate_on", ScreenIcons.VibrateOff, ScreenIcons.VibrateOn);
+        Link<BtnPrivacy>(list, PrivacyName, "loc_set_privacy", ScreenIcons.Privacy);
+        Link<BtnService>(list, TermsName, "loc_set_terms", ScreenIcons.Terms);
+        Link<BtnFeedback>(list, FeedbackName, "loc_set_feedback", ScreenIcons.Feedback);
+        Link<BtnMoreGame>(list, MoreGamesName, "loc_set_more", ScreenIcons.MoreGames);
+        Social(list);
         return holder.GameObject.AddComponent<BtnSetting>();
     }
 
@@ -47,7 +60,7 @@ public static class SettingsLayout
         var back = UIBuild.Image(item, ItemColour, ScreenBuild.PanelSprite());
         var button = item.GameObject.AddComponent<Button>();
         button.TargetGraphic = back;
-        var image = UIBuild.Image(ScreenBuild.Box("img_Image", item, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(80f, 80f)), Color.White,
+        var image = UIBuild.Image(ScreenBuild.Box(IconName, item, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(80f, 80f)), Color.White,
             ScreenIcons.Get(icon));
         image.RaycastTarget = false;
         var label = ScreenBuild.Label("tx_Text", item, new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(330f, 90f), "", 44, ScreenBuild.Paper);
@@ -66,5 +79,27 @@ public static class SettingsLayout
         sw.s_Close = closeKey;
         sw.sp_Open = ScreenIcons.Get(openIcon);
         sw.sp_Close = ScreenIcons.Get(closeIcon);
+    }
+
+    private static void Link<T>(RectTransform list, string name, string textKey, string icon) where T : LinkButton, new() =>
+        Item(list, name, textKey, icon).Button.GameObject.AddComponent<T>();
+
+    /// <summary>One row of two round buttons for the publisher's social pages.</summary>
+    private static void Social(RectTransform list)
+    {
+        var row = UIBuild.Rect(SocialName, list, new Vector2(ItemWidth, ItemHeight));
+        var social = row.GameObject.AddComponent<SocialButton>();
+        SocialIcon(row, BirdName, -70f, ScreenIcons.SocialBird).OnClick.AddListener(social.LinkTwitter);
+        SocialIcon(row, CameraName, 70f, ScreenIcons.SocialCamera).OnClick.AddListener(social.LinkInsta);
+    }
+
+    private static Button SocialIcon(RectTransform row, string name, float x, string icon)
+    {
+        var box = ScreenBuild.Box(name, row, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(ItemHeight, ItemHeight));
+        var back = UIBuild.Image(box, ItemColour, ScreenBuild.PanelSprite());
+        UIBuild.Image(ScreenBuild.Box(IconName, box, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f)), Color.White, ScreenIcons.Get(icon)).RaycastTarget = false;
+        var button = box.GameObject.AddComponent<Button>();
+        button.TargetGraphic = back;
+        return button;
     }
 }
