@@ -16,6 +16,7 @@ public sealed class ShopPanel : UITool
     public const float RefreshDelay = 0.8f;
     public const float SettleSeconds = 1.1f;
     public const float CloseSeconds = 0.3f;
+    public const float NextLessonDelay = 0.5f;
     public const float CostBase = 68f;
     public const float CostExponent = 1.15f;
 
@@ -57,6 +58,16 @@ public sealed class ShopPanel : UITool
     public static int LevelUpCost(int level) => (int)(CostBase * MathF.Pow(level, CostExponent));
 
     public static int TotalLevel(NinjaTemplate n) => Archives.GetArchiveCount(ArchivesType.NinjaLevel, n.key, 1);
+
+    /// <summary>
+    /// One level more. A ninja that never levelled has no stored level and reads as level 1, so its first level
+    /// stores 2; adding 1 to the missing count would store 1 and the level-up would change nothing.
+    /// </summary>
+    public static void AddLevel(NinjaTemplate n)
+    {
+        int stored = Archives.GetArchiveCount(ArchivesType.NinjaLevel, n.key, 0);
+        Archives.AddArchiveCount(ArchivesType.NinjaLevel, n.key, stored == 0 ? 2 : 1, ScreenConst.CommonSource);
+    }
 
     public static int Evolutions(NinjaTemplate n) => Archives.GetArchiveCount(ArchivesType.NinjaEvolve, n.key, 0);
 
@@ -202,7 +213,7 @@ public sealed class ShopPanel : UITool
         else
         {
             MoneyManager.Instance?.Use(MoneyType.Gold, cost, ScreenConst.ShopGoldSource);
-            Archives.AddArchiveCount(ArchivesType.NinjaLevel, n.key, 1, ScreenConst.CommonSource);
+            AddLevel(n);
             ShopController.Instance?.DoLevelUp();
         }
         UpdateButton();
@@ -222,7 +233,7 @@ public sealed class ShopPanel : UITool
             UGUITipsPanel.PopupForTemp(ScreenConst.VideoFailedTip);
             return;
         }
-        Archives.AddArchiveCount(ArchivesType.NinjaLevel, n.key, 1, ScreenConst.CommonSource);
+        AddLevel(n);
         if (!GameObject.IsAlive()) return;
         ShopController.Instance?.DoLevelUp();
         UpdateButton();
@@ -248,7 +259,7 @@ public sealed class ShopPanel : UITool
             UGUITipsPanel.PopupForTemp(ScreenConst.VideoFailedTip);
             return;
         }
-        Archives.AddArchiveCount(ArchivesType.NinjaLevel, n.key, 1, ScreenConst.CommonSource);
+        AddLevel(n);
         var stage = ShopController.Instance;
         if (!GameObject.IsAlive() || stage is null)
         {
@@ -318,7 +329,8 @@ public sealed class ShopPanel : UITool
         openGuide = UIManager.Instance?.Open<GuidePanel>(ScreenConst.GuidePanelPath, GameController.PanelParent(), guide =>
         {
             guide.str_GuideKey = Archives.Guid_LvUp;
-            guide.ED_Callback += GuideSelect;
+            // The lesson ends on the press; the next one waits for the release, or its touch mask would eat the click.
+            guide.ED_Callback += () => Schedule(NextLessonDelay, GuideSelect);
             guide.AddGuide(button, button.Transform.Parent, ListenerType.PointerClick);
         }, UIManager.OpenType.None, SlideSeconds, Ease.InOutSine);
     }
