@@ -11,7 +11,7 @@ public static class NewHandPanelLayout
     public static GameObject Build()
     {
         var root = ScreenBuild.PanelRoot(nameof(NewHandPanel));
-        UIBuild.Image(root, new Color(0f, 0f, 0f, 0.75f));
+        UIBuild.Image(root, new Color(0f, 0f, 0f, 0.86f));
         var panel = root.GameObject.AddComponent<NewHandPanel>();
 
         var title = ScreenBuild.Box("canvas_title", root, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(960f, 170f));

@@ -56,13 +56,14 @@ public sealed class HomeShopScreenshotTests
             home.CloseHandSelect();
             Take("home-ch3", 30);
 
+            Archives.AddArchive(ArchivesType.Guide, Archives.Guid_LvUp);
+            Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Select);
             home.btn_Shop!.OnClick.Invoke();
             host.Run(90);
             var shop = EngineObject.FindObjectOfType<ShopPanel>()!;
             Take("shop", 60);
-            foreach (var guide in EngineObject.FindObjectsOfType<GuidePanel>()) guide.Close();
             var kaze = NinjaTemplate.Tem(GameManager.StartingNinjaKey)!;
-            Archives.AddArchiveCount(ArchivesType.NinjaLevel, kaze.key, kaze.MaxLevel - ShopPanel.TotalLevel(kaze));
+            Archives.AddArchiveCount(ArchivesType.NinjaLevel, kaze.key, kaze.MaxLevel - Archives.GetArchiveCount(ArchivesType.NinjaLevel, kaze.key, 0));
             shop.UpdateButton();
             Take("shop-evolve-button", 10);
             shop.btn_evolve!.OnClick.Invoke();

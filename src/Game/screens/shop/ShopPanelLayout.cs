@@ -115,9 +115,9 @@ public static class ShopPanelLayout
         caption.SizeDelta = new Vector2(0f, 0f);
         caption.AnchoredPosition = Vector2.Zero;
         caption.GetComponent<Text>()!.FontSize = 28;
-        UIBuild.Image(ScreenBuild.Box("sp_Coin", button.Transform, new Vector2(0.5f, 0f), new Vector2(-44f, 26f), new Vector2(36f, 36f)), Color.White,
+        UIBuild.Image(ScreenBuild.Box("sp_Coin", button.Transform, new Vector2(0.5f, 0f), new Vector2(-40f, 26f), new Vector2(36f, 36f)), Color.White,
             UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, EffectConst.CoinSprite)).RaycastTarget = false;
-        var cost = ScreenBuild.Label("tx_gold", button.Transform, new Vector2(0.5f, 0f), new Vector2(20f, 26f), new Vector2(110f, 40f), "", 32, ScreenBuild.Gold);
+        var cost = ScreenBuild.Label("tx_gold", button.Transform, new Vector2(0.5f, 0f), new Vector2(42f, 26f), new Vector2(110f, 40f), "", 32, ScreenBuild.Gold);
         cost.Alignment = TextAnchor.MiddleLeft;
         return cost;
     }
