@@ -101,7 +101,7 @@ public sealed class NewHandPanel : UITool
         UIManager.Instance?.Close(this, UIManager.CloseType.None);
     }
 
-    // The screens' stand-in serves rewarded videos until the advertisement entry is in the game.
+    // No parameters and no cool-down; without a video the advertisement entry shows its own tip and never calls back.
     private static void PlayRewarded(string adsKey, Action<bool> completed) =>
-        ScreenAds.PlayIncentivized(adsKey, completed, null, false);
+        AdManager.Instance?.PlayIncentivized(adsKey, completed, null, false);
 }

@@ -1,4 +1,5 @@
 using SignStrike.Engine;
+using SignStrike.Platform;
 
 namespace SignStrike.Game.Tests.Screens;
 
@@ -123,7 +124,7 @@ public sealed class HomePanelTests
         if (!shown) return;
 
         scene.Press(HomePanelLayout.UnlockButtonName);
-        scene.Host.RunFor(ScreenAds.VideoSeconds + 0.2f);
+        scene.WatchVideo();
 
         Assert.True(Archives.IsHaveArchive(ArchivesType.Hand, Rat));
         Assert.Equal(0, Archives.GetArchiveCount(ArchivesType.HandDebris, Rat, -1));
@@ -145,9 +146,9 @@ public sealed class HomePanelTests
         scene.Host.RunFor(0.4f);
         scene.Press(Cell(RatCell));
         scene.Press(HomePanelLayout.UnlockButtonName);
-        // During the video the player looks at another sign.
+        // While the video is asked for, the player looks at another sign.
         scene.Home.OnCellTapped(scene.Home.Cells[OxCell]);
-        scene.Host.RunFor(ScreenAds.VideoSeconds + 0.2f);
+        scene.WatchVideo();
 
         Assert.True(Archives.IsHaveArchive(ArchivesType.Hand, Rat));
         Assert.False(Archives.IsHaveArchive(ArchivesType.Hand, Ox));
@@ -155,20 +156,23 @@ public sealed class HomePanelTests
         Assert.True(scene.Home.btn_adget!.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_video_without_reward_unlocks_nothing()
+    [Theory]
+    [InlineData(SimulatedAdOutcome.CloseBeforeReward, "tips_video_failed")]
+    [InlineData(SimulatedAdOutcome.NoFill, "tips_no_video")]
+    public void A_video_without_reward_unlocks_nothing(SimulatedAdOutcome outcome, string tip)
     {
-        using var scene = new HomeScene(chapter: 2, beforeLoad: () => Archives.AddArchiveCount(ArchivesType.HandDebris, Rat, 100));
-        ScreenAds.State.Rewarded = false;
+        using var scene = new HomeScene(chapter: 2, beforeLoad: () => Archives.AddArchiveCount(ArchivesType.HandDebris, Rat, 100), rewarded: outcome);
         scene.Press(SlotSelect(0));
         scene.Host.RunFor(0.4f);
         scene.Press(Cell(RatCell));
         scene.Press(HomePanelLayout.UnlockButtonName);
-        scene.Host.RunFor(ScreenAds.VideoSeconds + 0.2f);
+        if (outcome == SimulatedAdOutcome.NoFill) scene.Host.RunFor(0.5f);
+        else scene.WatchVideo();
 
         Assert.False(Archives.IsHaveArchive(ArchivesType.Hand, Rat));
         Assert.Equal(100, Archives.GetArchiveCount(ArchivesType.HandDebris, Rat, 0));
-        Assert.Equal(HomeScene.Text(ScreenConst.VideoFailedTip), HomeScene.Tip);
+        Assert.Equal(HomeScene.Text(tip), HomeScene.Tip);
+        Assert.True(scene.Home.btn_adget!.GameObject.ActiveSelf);
     }
 
     [Fact]

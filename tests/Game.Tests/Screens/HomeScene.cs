@@ -1,5 +1,7 @@
 using SignStrike.Engine;
 using SignStrike.Game.Tests.Framework;
+using SignStrike.Game.Tests.Services;
+using SignStrike.Platform;
 
 namespace SignStrike.Game.Tests.Screens;
 
@@ -11,10 +13,14 @@ public sealed class HomeScene : IDisposable
 {
     private HeadlessHost? _restarted;
 
-    public HomeScene(int chapter = 1, bool shopLessonDone = false, Action? beforeLoad = null)
+    private readonly SimulatedAdOutcome _rewarded;
+
+    /// <param name="rewarded">What every rewarded video does; the cards close themselves after their countdown.</param>
+    public HomeScene(int chapter = 1, bool shopLessonDone = false, Action? beforeLoad = null, SimulatedAdOutcome rewarded = SimulatedAdOutcome.Fill)
     {
         Test = new GameTestHost();
         Screen.SetHeadlessSize(540, 960);
+        _rewarded = rewarded;
         Boot();
         GamePlayerPrefs.SetInt(GameManager.ChapterKey, chapter);
         if (shopLessonDone) Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Shop);
@@ -26,6 +32,15 @@ public sealed class HomeScene : IDisposable
     public HeadlessHost Host => _restarted ?? Test.Host;
     public GameController Controller => GameController.Instance!;
     public HomePanel Home => Controller.homePanel!;
+    public SimulatedMediation Ads { get; private set; } = null!;
+
+    /// <summary>Waits for the rewarded card to show and close, and for its answer, which comes 2 s after a close without a reward.</summary>
+    public void WatchVideo()
+    {
+        Until(() => Ads.Rewarded.IsShowing, 1f, "the video");
+        Until(() => !Ads.Rewarded.IsShowing, 10f, "the video to close");
+        Host.RunFor(2.2f);
+    }
 
     /// <summary>The game started again over the same saved data.</summary>
     public void Restart()
@@ -70,12 +85,14 @@ public sealed class HomeScene : IDisposable
         Test.Dispose();
     }
 
-    private static void Boot()
+    private void Boot()
     {
         ConfigManager.Initialize();
         GameBoot.Register();
         _ = GameApplication.Instance;
         _ = GameManager.Inst;
+        Ads = AdTestSupport.ReadyAds(Host, rewarded: _rewarded);
+        Ads.AutoClose = true;
     }
 
     private void Load()

@@ -1,4 +1,6 @@
+using Brisk;
 using SignStrike.Engine;
+using SignStrike.Platform;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Screens;
@@ -38,6 +40,11 @@ public sealed class HomeShopScreenshotTests
             GameBoot.Register();
             _ = GameApplication.Instance;
             _ = GameManager.Inst;
+            var ads = GameLoop.Current.Service<SimulatedMediation>();
+            ads.AutoClose = true;
+            BriskMediation.LoadKeys();
+            BriskMediation.InitializeAds();
+            host.Run(3);
             Load(host, 1);
             var c = GameController.Instance!;
             Take("home-ch1", 40);
@@ -67,7 +74,8 @@ public sealed class HomeShopScreenshotTests
             shop.UpdateButton();
             Take("shop-evolve-button", 10);
             shop.btn_evolve!.OnClick.Invoke();
-            host.Run((int)(ScreenAds.VideoSeconds * 60) + 10);
+            Take("evolve-video", 60);
+            for (int i = 0; i < 900 && Archives.GetArchiveCount(ArchivesType.NinjaEvolve, kaze.key, 0) == 0; i++) host.Run(1);
             Take("evolve", 100);
             host.Run(200);
             Take("evolved", 60);

@@ -1,4 +1,5 @@
 using SignStrike.Engine;
+using SignStrike.Platform;
 
 namespace SignStrike.Game.Tests.Screens;
 
@@ -46,7 +47,7 @@ public sealed class NewHandPanelTests
         var panel = Open(scene, key, () => closed++);
         WaitForButtons(scene);
         scene.Press(NewHandPanel.TakeButtonName);
-        scene.Host.RunFor(ScreenAds.VideoSeconds + 0.1f);
+        scene.WatchVideo();
 
         Assert.True(Archives.IsHaveArchive(ArchivesType.Hand, key));
         Assert.Equal(1, Archives.GetArchiveCount(ArchivesType.Hand, key, 0));
@@ -58,13 +59,12 @@ public sealed class NewHandPanelTests
     [Fact]
     public void A_video_without_reward_leaves_the_card_up_and_the_sign_locked()
     {
-        using var scene = new HomeScene(chapter: 2);
-        ScreenAds.State.Rewarded = false;
+        using var scene = new HomeScene(chapter: 2, rewarded: SimulatedAdOutcome.CloseBeforeReward);
         int closed = 0;
         var panel = Open(scene, Dragon, () => closed++);
         WaitForButtons(scene);
         scene.Press(NewHandPanel.TakeButtonName);
-        scene.Host.RunFor(ScreenAds.VideoSeconds + 0.1f);
+        scene.WatchVideo();
 
         Assert.True(panel.IsAlive());
         Assert.Equal(0, closed);

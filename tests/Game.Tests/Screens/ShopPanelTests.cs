@@ -116,8 +116,7 @@ public sealed class ShopPanelTests
         Assert.Equal("ninja_kaze_0", stage.curModel!.Name);
 
         scene.Press(ShopPanelLayout.EvolveName);
-        scene.Host.RunFor(ScreenAds.VideoSeconds + 0.05f);
-        Assert.Equal(1, Archives.GetArchiveCount(ArchivesType.NinjaEvolve, Kaze, 0));
+        scene.Until(() => Archives.GetArchiveCount(ArchivesType.NinjaEvolve, Kaze, 0) == 1, 10f, "the evolve video's reward");
         Assert.Equal(6, Level(Kaze));
         Assert.True(stage.EvolveCamera!.ActiveSelf);
         var old = stage.curModel!;
@@ -205,7 +204,7 @@ public sealed class ShopPanelTests
             .Where(b => b!.GameObject.ActiveSelf).Select(b => b!.Name));
 
         scene.Press(ShopPanelLayout.UnlockName);
-        scene.Host.RunFor(ScreenAds.VideoSeconds + 0.1f);
+        scene.WatchVideo();
         Assert.True(Archives.IsHaveArchive(ArchivesType.Ninja, Hotaru));
         Assert.Equal(0, Archives.GetArchiveCount(ArchivesType.NinjaDebris, Hotaru, -1));
         Assert.True(shop.btn_lvup!.GameObject.ActiveSelf);
