@@ -78,12 +78,11 @@ public sealed class ShopPanel : UITool
     private static int Gold => MoneyManager.Instance?.GetMoney(MoneyType.Gold).i_Count ?? 0;
 
     /// <summary>The ninja's one action now, or none.</summary>
-    public static Button? ActionFor(ShopPanel panel, NinjaTemplate n)
+    public Button? ActionFor(NinjaTemplate n)
     {
-        if (!Owned(n)) return Archives.GetArchiveCount(ArchivesType.NinjaDebris, n.key, 0) > 0 ? panel.btn_adget : null;
-        int evolutions = Evolutions(n);
-        if (ShownLevel(n) >= n.MaxLevel && evolutions < n.MaxEvolve) return n.IsEvolve ? panel.btn_evolve : null;
-        return Gold >= LevelUpCost(TotalLevel(n)) ? panel.btn_lvup : panel.btn_adslvup;
+        if (!Owned(n)) return Archives.GetArchiveCount(ArchivesType.NinjaDebris, n.key, 0) > 0 ? btn_adget : null;
+        if (ShownLevel(n) >= n.MaxLevel && Evolutions(n) < n.MaxEvolve) return n.IsEvolve ? btn_evolve : null;
+        return Gold >= LevelUpCost(TotalLevel(n)) ? btn_lvup : btn_adslvup;
     }
 
     public override void SuperOnAwake()
@@ -176,7 +175,7 @@ public sealed class ShopPanel : UITool
         lvUpCost = LevelUpCost(level);
         if (tx_gold.IsAlive()) tx_gold.Content = Number(lvUpCost);
         ShowHands(n);
-        var action = ActionFor(this, n);
+        var action = ActionFor(n);
         if (action.IsAlive()) action.GameObject.SetActive(true);
     }
 
@@ -203,7 +202,7 @@ public sealed class ShopPanel : UITool
     public void OnClickLevelUpGold()
     {
         var n = selNinja;
-        if (n is null || ActionFor(this, n) != btn_lvup)
+        if (n is null || ActionFor(n) != btn_lvup)
         {
             UpdateButton();
             return;
@@ -222,7 +221,7 @@ public sealed class ShopPanel : UITool
     public void OnClickLevelUpVideo()
     {
         var n = selNinja;
-        if (n is null || ActionFor(this, n) != btn_adslvup) return;
+        if (n is null || ActionFor(n) != btn_adslvup) return;
         PlayRewarded(ScreenConst.ShopLevelUpVideo, success => OnLevelUpVideoResult(n, success));
     }
 
@@ -248,7 +247,7 @@ public sealed class ShopPanel : UITool
             UGUITipsPanel.PopupForTemp(ScreenConst.EvolveMaxTip);
             return;
         }
-        if (ActionFor(this, n) != btn_evolve) return;
+        if (ActionFor(n) != btn_evolve) return;
         PlayRewarded(ScreenConst.ShopEvolveVideo, success => OnEvolveVideoResult(n, success));
     }
 
@@ -280,7 +279,7 @@ public sealed class ShopPanel : UITool
     public void OnClickUnlockVideo()
     {
         var n = selNinja;
-        if (n is null || ActionFor(this, n) != btn_adget) return;
+        if (n is null || ActionFor(n) != btn_adget) return;
         PlayRewarded(ScreenConst.ShopUnlockVideo, success => OnUnlockVideoResult(n, success));
     }
 
@@ -324,7 +323,7 @@ public sealed class ShopPanel : UITool
     {
         if (closing || Archives.IsHaveArchive(ArchivesType.Guide, Archives.Guid_LvUp)) return;
         var n = selNinja;
-        if (n is null || !btn_lvup.IsAlive() || !btn_lvup.GameObject.ActiveInHierarchy || !btn_lvup.Interactable || ActionFor(this, n) != btn_lvup) return;
+        if (n is null || !btn_lvup.IsAlive() || !btn_lvup.GameObject.ActiveInHierarchy || !btn_lvup.Interactable || ActionFor(n) != btn_lvup) return;
         var button = btn_lvup;
         openGuide = UIManager.Instance?.Open<GuidePanel>(ScreenConst.GuidePanelPath, GameController.PanelParent(), guide =>
         {
