@@ -54,9 +54,11 @@ public sealed class HomeShopScreenshotTests
             Load(host, 3);
             c = GameController.Instance!;
             Take("home-ch3-lesson", 50);
+            // Shown once: the next visit has no lesson.
             Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Shop);
-            foreach (var guide in EngineObject.FindObjectsOfType<GuidePanel>()) guide.Close();
-            host.Run(5);
+            Load(host, 3);
+            c = GameController.Instance!;
+            host.Run(40);
             var home = c.homePanel!;
             home.handSelects[1].btn_select!.OnClick.Invoke();
             Take("drawer", 30);

@@ -32,7 +32,7 @@ public static class SettingsLayout
         UIBuild.Image(ScreenBuild.Box("sp_Gear", gear, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f)), Color.White,
             ScreenIcons.Get(ScreenIcons.Gear)).RaycastTarget = false;
 
-        var list = ScreenBuild.Box(ScreenConst.SettingListName, holder, new Vector2(0f, 0f), new Vector2(ItemWidth * 0.5f - 70f, -20f), new Vector2(ItemWidth, 1000f));
+        var list = ScreenBuild.Box(ScreenConst.SettingListName, holder, new Vector2(0f, 0f), new Vector2(ItemWidth * 0.5f, -20f), new Vector2(ItemWidth, 1000f));
         list.Pivot = new Vector2(0.5f, 1f);
         var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = BtnSetting.ClosedSpacing;
