@@ -63,10 +63,13 @@ public sealed class ServicesWindowTests
         host.Run(30, Path.Combine(folder!, "rewarded-card.png"));
         Assert.Equal((0f, 0f), (Time.TimeScale, AudioListener.Volume));
         var card = GameObject.Find(SimulatedFullscreenAd.CardObjectName)!;
-        var start = home.btn_Start!.RectTransform.ScreenCenter;
-        Assert.True(EventSystem.Current.RaycastAll(start)[0].GameObject.Transform.IsChildOf(card.Transform), "the card does not cover the start button");
-        run.Click(start);
-        Assert.True(home.GameObject.ActiveInHierarchy && !GameController.Instance!.gamePanel.IsAlive(), "a click went through the card");
+        // The settings button: none of the card's own buttons stands over it, so the click tests the card's cover alone.
+        var settings = (RectTransform)home.Transform.FindDeep(ScreenConst.SettingButtonName)!;
+        var under = settings.ScreenCenter;
+        Assert.True(EventSystem.Current.RaycastAll(under)[0].GameObject.Transform.IsChildOf(card.Transform), "the card does not cover the settings button");
+        run.Click(under);
+        Assert.True(GameObject.Find(SimulatedFullscreenAd.CardObjectName + "/Skip") is not null, "the click reached one of the card's buttons");
+        Assert.False(home.GetComponentInChildren<BtnSetting>()!.isListOpen, "a click went through the card");
 
         run.Click(ButtonCenter("Skip"));
         Until(host, () => skipped is not null, 200);
