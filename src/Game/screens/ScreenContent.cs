@@ -13,5 +13,6 @@ public static class ScreenContent
         Resources.RegisterTemplate(GameFlowConst.LosePanelPath, LosePanel.Build);
         Resources.RegisterTemplate(GameFlowConst.NewNinjaPanelPath, NewNinjaPanel.Build);
         Resources.RegisterTemplate(ScreenConst.GuidePanelPath, GuidePanel.Build);
+        Resources.RegisterTemplate(ScreenConst.RevivePanelPath, RevivePanel.Build);
     }
 }

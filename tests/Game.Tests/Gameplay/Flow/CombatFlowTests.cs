@@ -59,8 +59,10 @@ public sealed class CombatFlowTests
         // The map walks on to its next node, which has no enemy: that ends the level.
         scene.Until(() => EngineObject.FindObjectOfType<NewNinjaPanel>() is not null, 30f, "the new-ninja panel");
         Assert.False(c.winPanel.IsAlive());
-        scene.Until(() => scene.Host.ClickObject(NewNinjaPanel.CloseButtonName), 3f, "the close button");
-        Assert.True(c.winPanel.IsAlive());
+        // The first new ninja is free: its button comes up with the card's bar and only closes the card.
+        scene.Until(() => scene.Host.ClickObject(NewNinjaPanel.FreeButtonName), 4f, "the free button");
+        scene.Until(() => c.winPanel.IsAlive(), 2f, "the win panel");
+        Assert.True(Archives.IsHaveArchive(ArchivesType.Ninja, "ninja_hotaru"));
     }
 
     [Fact]

@@ -112,10 +112,10 @@ public sealed class FlowScreenshotTests
         {
             if (c.winPanel.IsAlive() || c.losePanel.IsAlive()) return true;
             var newNinja = EngineObject.FindObjectOfType<NewNinjaPanel>();
-            if (newNinja is not null && newNinja.btn_Close is not null)
+            if (newNinja is not null && newNinja.btn_free is not null)
             {
-                Take("newninja", 60);
-                newNinja.btn_Close.OnClick.Invoke();
+                Take("newninja", 150);
+                newNinja.OnClickFree();
                 host.Run(30);
                 return false;
             }
