@@ -84,6 +84,7 @@ public sealed class HomePanel : UITool
             hands.Add(icon);
         }
         panel.sp_Hands = hands.ToArray();
+        ScreenBuild.GoldCounter(root, new Vector2(1f, 1f), new Vector2(-150f, -90f));
         panel.btn_Start = ScreenBuild.Button(StartButtonName, panel.go_Bottom, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 200f), "START", ScreenBuild.Crimson, 96);
         return ScreenBuild.Finish(root);
     }
