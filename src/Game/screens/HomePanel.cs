@@ -64,7 +64,7 @@ public sealed class HomePanel : UITool
     {
         var root = ScreenBuild.PanelRoot(nameof(HomePanel));
         var panel = root.GameObject.AddComponent<HomePanel>();
-        panel.go_Title = ScreenBuild.Box("go_Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(1000f, 420f));
+        panel.go_Title = ScreenBuild.Box("go_Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(1000f, 420f));
         // A dark band under the title keeps it readable over any sky, gate beam or snowfield behind it.
         UIBuild.Image(UIBuild.Stretched("sp_TitleBand", panel.go_Title), new Color(0.06f, 0.06f, 0.09f, 0.6f), ScreenBuild.PanelSprite()).RaycastTarget = false;
         ScreenBuild.Label("tx_Title", panel.go_Title, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 180f), "SIGN STRIKE", 150, ScreenBuild.Gold);

@@ -168,8 +168,6 @@ public sealed class NewNinjaPanel : UITool
         if (raw_model.IsAlive())
         {
             raw_model.Texture = modelTexture;
-            // Render textures are stored upside down.
-            raw_model.UvRect = new Engine.Rect(0f, 1f, 1f, -1f);
             raw_model.Enabled = true;
         }
         model.Transform.RotateTo(new Vector3(0f, 360f, 0f), 8f, RotateMode.FastBeyond360).SetLoops(-1).SetEase(Ease.Linear).SetTarget(model.Transform);

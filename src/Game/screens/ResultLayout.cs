@@ -132,7 +132,8 @@ public static class ResultLayout
     private static RectTransform Card(RectTransform root, Vector2 position, Vector2 size)
     {
         var card = ScreenBuild.Box("go_Card", root, Centre, position, size);
-        UIBuild.Image(card, ScreenBuild.Ink, ScreenBuild.PanelSprite());
+        // Nearly opaque: a card never lets the one under it show through its text.
+        UIBuild.Image(card, new Color(0.07f, 0.07f, 0.1f, 0.97f), ScreenBuild.PanelSprite());
         return card;
     }
 

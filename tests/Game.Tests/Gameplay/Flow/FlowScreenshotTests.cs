@@ -34,6 +34,8 @@ public sealed class FlowScreenshotTests
             _ = GameApplication.Instance;
             _ = GameManager.Inst;
             GamePlayerPrefs.SetInt(GameManager.ChapterKey, 2);
+            // The lessons have pictures of their own; here the fights run by calls, which a lesson would freeze.
+            foreach (var key in FlowScene.Lessons) Archives.AddArchive(ArchivesType.Guide, key);
             SceneManager.LoadSceneAsync(GameConst.GameSceneName);
             Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
             var c = GameController.Instance!;
