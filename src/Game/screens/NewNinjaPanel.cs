@@ -153,6 +153,10 @@ public sealed class NewNinjaPanel : UITool
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
         SetLayer(model.Transform);
+        // The card shows the fighter itself: its skill effects and trails have no fight to belong to.
+        model.Transform.FindDeep(FighterTemplateBuilder.SkillEffectsName)?.GameObject.SetActive(false);
+        foreach (var effect in model.GetComponentsInChildren<ParticleSystem>(includeInactive: true)) effect.GameObject.SetActive(false);
+        foreach (var line in model.GetComponentsInChildren<LineRenderer>(includeInactive: true)) line.Enabled = false;
 
         var eye = new GameObject("NewNinjaCamera") { Layer = ModelLayer };
         eye.Transform.SetParent(stage.Transform, worldPositionStays: false);
