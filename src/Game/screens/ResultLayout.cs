@@ -59,6 +59,8 @@ public static class ResultLayout
     public static GameObject BuildNewNinja()
     {
         var root = MakeRoot(nameof(NewNinjaPanel));
+        // Darker than the other cards: the fighter stands on the card without a frame of its own.
+        root.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.82f);
         var panel = root.GameObject.AddComponent<NewNinjaPanel>();
 
         var model = ScreenBuild.Box("tran_model", root, Centre, new Vector2(0f, 1500f), new Vector2(780f, 780f));
