@@ -156,6 +156,28 @@ public sealed class LessonTests
     }
 
     [Fact]
+    public void A_freezing_lesson_whose_button_is_hidden_leaves_the_fight_running_and_comes_back_later()
+    {
+        using var scene = new FlowScene(1, lessonsDone: false);
+        MarkDone(Archives.Guid_Hand, Archives.Guid_Attack);
+        scene.ClickStart();
+        scene.Summon();
+        var panel = scene.Panel;
+        panel.btn_Defense!.GameObject.SetActive(false);
+
+        panel.DoGuideDefense();
+        scene.Host.RunFrames(2);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(panel.LessonOpen);
+        Assert.False(Archives.IsHaveArchive(ArchivesType.Guide, Archives.Guid_Defense));
+        panel.btn_Defense.GameObject.SetActive(true);
+        panel.DoGuideDefense();
+        Assert.True(panel.LessonOpen);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Showing_the_hands_cuts_a_running_exit_short_and_leaves_no_stale_sign_on()
     {
         using var scene = new FlowScene(2);
