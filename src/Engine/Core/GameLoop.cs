@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace SignStrike.Engine;
 
 /// <summary>
@@ -17,7 +19,10 @@ public sealed class GameLoop
     private readonly List<(EngineObject Target, float Due)> _pendingDestroy = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<IFrameService> _frameServices = new();
+    // What each phase walks: a copy made when a service joins, so one that joins mid-phase starts with the next phase.
+    private IFrameService[] _phaseOrder = [];
     private readonly List<Component> _buildQueue = new();
+    private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
     private int _buildDepth;
     private float _physicsAccumulator;
 
@@ -27,14 +32,42 @@ public sealed class GameLoop
         Scenes = new SceneState();
     }
 
-    /// <summary>The run the static engine API talks to. Hosts make and set it.</summary>
+    /// <summary>The run the static engine API talks to. Hosts make and set it, and clear it when disposed.</summary>
     public static GameLoop Current
     {
         get => _current ?? throw new InvalidOperationException("No engine run is active; start a host first.");
         set => _current = value;
     }
 
+    /// <summary>Forgets the current run when it is this one, so nothing reaches an ended run through the statics.</summary>
+    public static void ClearCurrent(GameLoop loop)
+    {
+        if (ReferenceEquals(_current, loop)) _current = null;
+    }
+
     public static bool HasCurrent => _current is not null;
+
+    /// <summary>
+    /// The engine's frame services in the order they run within every phase, whatever order they are first used
+    /// in: input is read before the UI and audio look at it; bones settle before the camera rig frames the result;
+    /// the UI lays out and audio mixes once everything has moved. Services not listed here run after these, in the
+    /// order they joined.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> FrameServiceOrder =
+    [
+        typeof(InputState),
+        typeof(PhysicsWorld),
+        typeof(TweenRunner),
+        typeof(AnimatorRunner),
+        typeof(SpringBoneSystem),
+        typeof(CameraRigSystem),
+        typeof(RenderPipeline),
+        typeof(UiSystem),
+        typeof(AudioSystem),
+    ];
+
+    /// <summary>This run's frame services in the order the phases call them.</summary>
+    public IReadOnlyList<IFrameService> FrameServices => _frameServices;
 
     internal RoutineRunner Routines { get; }
     internal SceneState Scenes { get; }
@@ -59,14 +92,30 @@ public sealed class GameLoop
 
     internal bool IsBuilding => _buildDepth > 0;
 
-    /// <summary>The service of this run of type T, made on first use; frame services join the phase list.</summary>
+    /// <summary>The service of this run of type T, made on first use; frame services take their declared place in the phases.</summary>
     public T Service<T>() where T : class, new()
     {
         if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = new T();
         _services[typeof(T)] = made;
-        if (made is IFrameService fs) _frameServices.Add(fs);
+        if (made is IFrameService fs) JoinPhases(fs);
         return made;
+    }
+
+    private void JoinPhases(IFrameService service)
+    {
+        int rank = Rank(service);
+        int at = _frameServices.FindIndex(s => Rank(s) > rank);
+        if (at < 0) _frameServices.Add(service);
+        else _frameServices.Insert(at, service);
+        _phaseOrder = _frameServices.ToArray();
+    }
+
+    private static int Rank(IFrameService service)
+    {
+        for (int i = 0; i < FrameServiceOrder.Count; i++)
+            if (FrameServiceOrder[i] == service.GetType()) return i;
+        return FrameServiceOrder.Count;
     }
 
     public T? ExistingService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -81,7 +130,7 @@ public sealed class GameLoop
         DeltaTime = unscaledDelta * TimeScale;
         ScaledTime += DeltaTime;
 
-        MainThread.Drain();
+        DrainMainThread();
         SceneManager.ProcessPending();
         RunPhase(FramePhase.Input);
         PhysicsSteps();
@@ -103,6 +152,19 @@ public sealed class GameLoop
         RunPhase(FramePhase.Draw3D);
         RunPhase(FramePhase.DrawUI);
         RunPhase(FramePhase.DrawOverlay);
+    }
+
+    /// <summary>Queues work for the start of this run's next frame; safe from any thread.</summary>
+    internal void PostToMainThread(Action action) => _mainThreadQueue.Enqueue(action);
+
+    private void DrainMainThread()
+    {
+        int n = _mainThreadQueue.Count;
+        for (int i = 0; i < n && _mainThreadQueue.TryDequeue(out var action); i++)
+        {
+            try { action(); }
+            catch (Exception e) { Log.Error($"Main-thread task failed: {e}"); }
+        }
     }
 
     private void PhysicsSteps()
@@ -158,10 +220,8 @@ public sealed class GameLoop
 
     private void RunPhase(FramePhase phase)
     {
-        // Services are only ever added (at the end) during a run, so an index walk sees each one once.
-        for (int i = 0; i < _frameServices.Count; i++)
+        foreach (var s in _phaseOrder)
         {
-            var s = _frameServices[i];
             try { s.OnPhase(phase); }
             catch (Exception e) { Log.Error($"{s.GetType().Name} failed in {phase}: {e}"); }
         }
@@ -267,12 +327,19 @@ public sealed class GameLoop
     /// <summary>Ends the run: every object is destroyed with its callbacks, persistent ones included.</summary>
     public void Shutdown()
     {
+        // The objects' destroy callbacks reach the engine through the static API: it must talk to this run, even
+        // when another host was made (and disposed) after it.
+        _current = this;
+        ExistingService<ApplicationLifecycle>()?.NotifyQuit();
         IsQuitting = true;
         foreach (var scene in SceneManager.LoadedScenes.ToArray())
             foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
+        // Saved before the services go, so what the objects wrote on their way out is kept.
+        PlayerPrefs.Flush();
         foreach (var s in _services.Values.OfType<IDisposable>()) s.Dispose();
         _services.Clear();
         _frameServices.Clear();
-        MainThread.Clear();
+        _phaseOrder = [];
+        _mainThreadQueue.Clear();
     }
 }

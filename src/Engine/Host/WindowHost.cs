@@ -11,7 +11,8 @@ public sealed class WindowHost : IDisposable
     {
         Loop = new GameLoop();
         GameLoop.Current = Loop;
-        Application.ClearQuit();
+        // The run's log lines go to the data folder it runs over.
+        Log.CloseFile();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
@@ -40,6 +41,8 @@ public sealed class WindowHost : IDisposable
             Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
             // A fixed step keeps smoke runs repeatable on slow virtual displays.
             float dt = frames is null ? Raylib.GetFrameTime() : 1f / 60f;
+            // A minimised window is the desktop's app in the background.
+            Loop.Service<ApplicationLifecycle>().SetPaused(Raylib.IsWindowMinimized());
             Loop.Frame(dt);
 
             bool last = frames is not null && done + 1 >= frames;
@@ -74,7 +77,8 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         Loop.Shutdown();
-        PlayerPrefs.Flush();
+        GameLoop.ClearCurrent(Loop);
+        Log.CloseFile();
         Raylib.CloseWindow();
     }
 }
