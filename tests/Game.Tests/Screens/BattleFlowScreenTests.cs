@@ -34,8 +34,8 @@ public sealed class BattleFlowScreenTests
         var c = scene.Controller;
         scene.ClickStart();
         var player = scene.Summon();
-        player.SkillProgress = GamePanel.SkillReady;
-        scene.Panel.UpdateSkillProgress(GamePanel.SkillReady);
+        player.SkillProgress = FighterConst.FullGauge;
+        scene.Panel.UpdateSkillProgress(FighterConst.FullGauge);
 
         c.Dev_Win();
         scene.Host.RunFrames(1);
@@ -43,7 +43,7 @@ public sealed class BattleFlowScreenTests
         Assert.False(scene.Panel.combatGroup!.BlocksRaycasts);
         Assert.False(scene.Host.ClickObject(GamePanel.SkillButtonName));
         Assert.False(player.b_InSkill);
-        Assert.Equal(GamePanel.SkillReady, c.savedSkillProgress);
+        Assert.Equal(FighterConst.FullGauge, c.savedSkillProgress);
     }
 
     [Fact]

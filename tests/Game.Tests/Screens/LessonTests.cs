@@ -135,8 +135,8 @@ public sealed class LessonTests
         Assert.Equal(1f, Time.TimeScale);
 
         scene.Until(() => !c.monsterPlayer!.b_InSkill && !c.monsterPlayer.b_die, 5f, "a free moment");
-        c.monsterPlayer!.SkillProgress = GamePanel.SkillReady;
-        panel.UpdateSkillProgress(GamePanel.SkillReady);
+        c.monsterPlayer!.SkillProgress = FighterConst.FullGauge;
+        panel.UpdateSkillProgress(FighterConst.FullGauge);
         scene.Host.RunFor(0.4f);
         AssertFrozen(scene, Archives.Guid_Skill);
         // The ready pulse runs on the button's own holder, lifted with it, not on the lesson's overlay.
@@ -149,7 +149,7 @@ public sealed class LessonTests
         Assert.All(new[] { Archives.Guid_Attack, Archives.Guid_Defense, Archives.Guid_Skill },
             k => Assert.True(Archives.IsHaveArchive(ArchivesType.Guide, k)));
         panel.isSkillReady = false;
-        panel.UpdateSkillProgress(GamePanel.SkillReady);
+        panel.UpdateSkillProgress(FighterConst.FullGauge);
         panel.OnCombatBtnShown();
         panel.DoGuideDefense();
         Assert.False(panel.LessonOpen);

@@ -70,8 +70,8 @@ public sealed class ScreenScreenshotTests
                 host.Run(1);
             }
             Take("hud", 10);
-            c.monsterPlayer!.SkillProgress = GamePanel.SkillReady;
-            panel.UpdateSkillProgress(GamePanel.SkillReady);
+            c.monsterPlayer!.SkillProgress = FighterConst.FullGauge;
+            panel.UpdateSkillProgress(FighterConst.FullGauge);
             Take("lesson-skill", 30);
             Press(panel.btn_Skill!);
             panel.Skill();
