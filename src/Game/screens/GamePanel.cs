@@ -89,6 +89,8 @@ public sealed class GamePanel : UITool
     public bool isHandShown;
 
     private bool combatShown;
+    // The combat buttons stand in place: a lesson may point at them.
+    private bool combatInPlace;
     private bool timeStopped;
 
     public bool HandShown => isHandShown;
@@ -277,6 +279,7 @@ public sealed class GamePanel : UITool
     {
         if (!combatGroup.IsAlive()) return;
         combatShown = false;
+        combatInPlace = false;
         SetTouches(combatGroup, false);
         var rect = (RectTransform)combatGroup.Transform;
         Tweens.Kill(rect);
@@ -361,8 +364,16 @@ public sealed class GamePanel : UITool
 
     public void OnCombatBtnShown()
     {
-        if (IsDone(Archives.Guid_Attack) || LessonOpen || !btn_Attack.IsAlive()) return;
-        OpenStopGuide(Archives.Guid_Attack, btn_Attack.Transform, btn_Attack, ListenerType.PointerClick, () => GameController.Instance?.OnGuideAttackEnd());
+        combatInPlace = true;
+        if (!IsDone(Archives.Guid_Attack))
+        {
+            // The enemy waits for this lesson's end; when it cannot open now the fight still starts.
+            if (LessonOpen || !btn_Attack.IsAlive()) GameController.Instance?.OnGuideAttackEnd();
+            else OpenStopGuide(Archives.Guid_Attack, btn_Attack.Transform, btn_Attack, ListenerType.PointerClick, () => GameController.Instance?.OnGuideAttackEnd());
+            return;
+        }
+        // A gauge that filled while the buttons were away gets its lesson now that the button can be seen.
+        if (isSkillReady) DoGuideSkill();
     }
 
     public void Attack()
@@ -416,14 +427,14 @@ public sealed class GamePanel : UITool
 
     public void DoGuideDefense()
     {
-        if (GameManager.Chapter != 1 || IsDone(Archives.Guid_Defense) || LessonOpen) return;
+        if (GameManager.Chapter != 1 || IsDone(Archives.Guid_Defense) || LessonOpen || !combatInPlace) return;
         if (!monsterPlayer.IsAlive() || monsterPlayer.b_InSkill || !btn_Defense.IsAlive()) return;
         OpenStopGuide(Archives.Guid_Defense, btn_Defense.Transform, btn_Defense, ListenerType.PointerDown, null);
     }
 
     public void DoGuideSkill()
     {
-        if (GameManager.Chapter != 1 || IsDone(Archives.Guid_Skill) || LessonOpen || !btn_Skill.IsAlive()) return;
+        if (GameManager.Chapter != 1 || IsDone(Archives.Guid_Skill) || LessonOpen || !combatInPlace || !btn_Skill.IsAlive()) return;
         // The holder is lifted with the button, so the ready pulse shows in the lesson too.
         var holder = tran_SkillHolder.IsAlive() ? (Transform)tran_SkillHolder : btn_Skill.Transform;
         OpenStopGuide(Archives.Guid_Skill, holder, btn_Skill, ListenerType.PointerClick, null);

@@ -178,6 +178,30 @@ public sealed class LessonTests
     }
 
     [Fact]
+    public void A_gauge_that_fills_while_the_buttons_are_away_gets_its_lesson_once_they_are_back_in_view()
+    {
+        using var scene = new FlowScene(1, lessonsDone: false);
+        MarkDone(Archives.Guid_Hand, Archives.Guid_Attack, Archives.Guid_Defense);
+        scene.ClickStart();
+        var player = scene.Summon();
+        var panel = scene.Panel;
+        panel.HideCombatBtn();
+        player.SkillProgress = FighterConst.FullGauge;
+
+        panel.UpdateSkillProgress(FighterConst.FullGauge);
+        scene.Host.RunFor(0.5f);
+        Assert.False(panel.LessonOpen);
+
+        panel.ShowCombatBtn();
+        scene.Host.RunFor(0.4f);
+        Assert.True(panel.LessonOpen);
+        Assert.Equal(Archives.Guid_Skill, panel.OpenGuide!.str_GuideKey);
+        var at = panel.tran_SkillHolder!.Position;
+        Assert.InRange(at.Y, 0f, Screen.Height);
+        Assert.InRange(at.X, 0f, Screen.Width);
+    }
+
+    [Fact]
     public void Showing_the_hands_cuts_a_running_exit_short_and_leaves_no_stale_sign_on()
     {
         using var scene = new FlowScene(2);
