@@ -548,9 +548,9 @@ public sealed class GamePanel : UITool
         rect.AnchorPosTo(to, 0.3f).SetEase(Ease.Linear).SetTarget(rect);
     }
 
-    private static void ShowBanner() => ScreenAds.ShowBanner();
+    private static void ShowBanner() => AdManager.Instance?.ShowBanner();
 
-    private static void PlayInterstitial(string tag) => ScreenAds.PlayInterstitialAndTag(new Dictionary<string, object>(), tag);
+    private static void PlayInterstitial(string tag) => AdManager.Instance?.PlayInterstitialAndTag(new Dictionary<string, object>(), tag);
 
     public static GameObject Build() => GamePanelLayout.Build();
 }

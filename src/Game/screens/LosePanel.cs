@@ -104,9 +104,9 @@ public sealed class LosePanel : UITool
         return c;
     }
 
-    private static bool PlayRewarded(string key, Action<bool> completed) => ScreenAds.PlayIncentivized(key, completed, null, false);
+    private static bool PlayRewarded(string key, Action<bool> completed) => AdManager.Instance?.PlayIncentivized(key, completed, null, false) ?? false;
 
-    private static void PlayInterstitial() => ScreenAds.PlayInterstitialAndTag(new Dictionary<string, object>(), ScreenConst.LoseInterstitial);
+    private static void PlayInterstitial() => AdManager.Instance?.PlayInterstitialAndTag(new Dictionary<string, object>(), ScreenConst.LoseInterstitial);
 
     public static GameObject Build() => ResultLayout.BuildLose();
 }

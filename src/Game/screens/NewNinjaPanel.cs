@@ -190,7 +190,7 @@ public sealed class NewNinjaPanel : UITool
         for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i));
     }
 
-    private static bool PlayRewarded(string key, Action<bool> completed) => ScreenAds.PlayIncentivized(key, completed, null, false);
+    private static bool PlayRewarded(string key, Action<bool> completed) => AdManager.Instance?.PlayIncentivized(key, completed, null, false) ?? false;
 
     public static GameObject Build() => ResultLayout.BuildNewNinja();
 }

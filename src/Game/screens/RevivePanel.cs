@@ -147,7 +147,7 @@ public sealed class RevivePanel : UITool
         }).SetTarget(t);
     }
 
-    private static bool PlayRewarded(string key, Action<bool> completed) => ScreenAds.PlayIncentivized(key, completed, null, false);
+    private static bool PlayRewarded(string key, Action<bool> completed) => AdManager.Instance?.PlayIncentivized(key, completed, null, false) ?? false;
 
     public static GameObject Build() => ResultLayout.BuildRevive();
 }

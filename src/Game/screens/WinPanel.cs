@@ -173,9 +173,9 @@ public sealed class WinPanel : UITool
 
     private Vector3 FlightStart() => tx_gold.IsAlive() ? tx_gold.Transform.Position : Transform.Position;
 
-    private static bool PlayRewarded(string key, Action<bool> completed) => ScreenAds.PlayIncentivized(key, completed, null, false);
+    private static bool PlayRewarded(string key, Action<bool> completed) => AdManager.Instance?.PlayIncentivized(key, completed, null, false) ?? false;
 
-    private static void PlayInterstitial() => ScreenAds.PlayInterstitialAndTag(new Dictionary<string, object>(), ScreenConst.WinInterstitial);
+    private static void PlayInterstitial() => AdManager.Instance?.PlayInterstitialAndTag(new Dictionary<string, object>(), ScreenConst.WinInterstitial);
 
     public static GameObject Build() => ResultLayout.BuildWin();
 }

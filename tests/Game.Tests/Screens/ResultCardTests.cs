@@ -1,5 +1,6 @@
 using SignStrike.Engine;
 using SignStrike.Game.Tests.Gameplay.Flow;
+using SignStrike.Platform;
 
 namespace SignStrike.Game.Tests.Screens;
 
@@ -14,6 +15,7 @@ public sealed class ResultCardTests
     public void Winning_chapter_one_gives_the_free_ninja_then_the_win_card_whose_double_gold_pays_once_even_with_next_at_once()
     {
         using var scene = new FlowScene(1, OneRivalLevel);
+        var sdk = ScreenScene.Ads(scene.Host);
         var c = scene.Controller;
         scene.ClickStart();
         scene.Summon();
@@ -39,8 +41,12 @@ public sealed class ResultCardTests
         Assert.Equal(GameManager.FirstRunGold, Gold);
         scene.Press((RectTransform)win.btn_adget!.Transform, "the double-gold button");
         Assert.True(win.isDoubleGoldLocked);
-        scene.Host.ClickObject(WinPanel.DoubleGoldButtonName);
-        scene.Until(() => Gold != GameManager.FirstRunGold, ScreenAds.VideoSeconds + 1f, "the doubled gold");
+        scene.Host.RunFrames(3);
+        Assert.True(sdk.Rewarded.IsShowing);
+        // A second press while the video plays starts no second one.
+        win.OnClickDoubleGold();
+        Assert.Single(scene.Test.Lines, l => l.Message.StartsWith("Rewarded ad displayed", StringComparison.Ordinal));
+        scene.Until(() => Gold != GameManager.FirstRunGold, ScreenScene.VideoSeconds + 2f, "the doubled gold");
         // Next during the coin flight, once the flight's short touch mask is gone: leaving must not lose the gold.
         scene.Host.RunFor(0.35f);
         Assert.NotNull(EngineObject.FindObjectOfType<ParticleFly>());
@@ -59,14 +65,14 @@ public sealed class ResultCardTests
     {
         using var scene = new ScreenScene();
         GamePlayerPrefs.SetInt(GameManager.ChapterKey, 11);
-        ScreenAds.State.Available = false;
+        scene.Ads(SimulatedAdOutcome.NoFill);
         int nexts = 0;
         var win = scene.Open<WinPanel>(GameFlowConst.WinPanelPath, p => p.ED_Next += () => nexts++);
         Assert.Equal(590, win.winGold);
         scene.Host.RunFor(2.5f);
 
         Assert.True(scene.Press(win.btn_adget!));
-        Assert.Equal(StringTemplate.Tem(ScreenConst.NoVideoTip)!.text, scene.Tip);
+        Assert.Equal(StringTemplate.Tem(AdManager.NoVideoTip)!.text, scene.Tip);
         Assert.False(win.isDoubleGoldLocked);
         scene.Host.RunFor(CoinFlight.CapSeconds);
         Assert.Equal(GameManager.FirstRunGold, scene.Gold);
@@ -80,6 +86,7 @@ public sealed class ResultCardTests
     public void The_level_up_video_offers_only_ninjas_below_their_stage_cap_and_raises_one_level_once()
     {
         using var scene = new ScreenScene();
+        scene.Ads();
         var kaze = NinjaTemplate.Tem("ninja_kaze")!;
         // A stored level of the stage's cap: Kaze can rise no further in this stage.
         SetLevel(kaze.key, kaze.MaxLevel);
@@ -98,7 +105,7 @@ public sealed class ResultCardTests
         scene.Host.RunFrames(1);
         Assert.False(capped.m_RVLevelUpButton!.GameObject.ActiveSelf);
         capped.OnClickVideoLevelUp();
-        scene.Host.RunFor(ScreenAds.VideoSeconds + 0.5f);
+        scene.Host.RunFor(ScreenScene.VideoSeconds + 0.5f);
         Assert.Equal(kaze.MaxLevel, Archives.GetArchiveCount(ArchivesType.NinjaLevel, kaze.key, 1));
         EngineObject.Destroy(capped.GameObject);
 
@@ -107,10 +114,10 @@ public sealed class ResultCardTests
         var open = scene.Open<WinPanel>(GameFlowConst.WinPanelPath);
         scene.Host.RunFor(2.5f);
         Assert.True(scene.Press(open.m_RVLevelUpButton!));
-        scene.Host.RunFor(ScreenAds.VideoSeconds + 0.5f);
+        scene.Host.RunFor(ScreenScene.VideoSeconds + 0.5f);
         Assert.Equal(2, Archives.GetArchiveCount(ArchivesType.NinjaLevel, "ninja_hotaru", 1));
         open.OnClickVideoLevelUp();
-        scene.Host.RunFor(ScreenAds.VideoSeconds + 0.5f);
+        scene.Host.RunFor(ScreenScene.VideoSeconds + 0.5f);
         Assert.Equal(2, Archives.GetArchiveCount(ArchivesType.NinjaLevel, "ninja_hotaru", 1));
         Assert.Equal("Lv.2", open.tx_lv!.Content);
     }
@@ -127,6 +134,7 @@ public sealed class ResultCardTests
     public void Each_way_off_the_lose_card_pays_fifty_once_and_shuts_the_others(Way way)
     {
         using var scene = new ScreenScene();
+        var sdk = scene.Ads();
         var fired = new List<Way>();
         var lose = scene.Open<LosePanel>(GameFlowConst.LosePanelPath, p =>
         {
@@ -142,13 +150,13 @@ public sealed class ResultCardTests
         scene.Host.RunFor(0.1f);
         Assert.False(lose.btn_keepPlaying!.Interactable && way != Way.KeepPlaying);
         foreach (var other in new[] { lose.btn_next!, lose.btn_home!, lose.btn_keepPlaying! }) scene.Press(other);
-        scene.Host.RunFor(ScreenAds.VideoSeconds + CoinFlight.CapSeconds + 1f);
+        scene.Host.RunFor(ScreenScene.VideoSeconds + CoinFlight.CapSeconds + 1f);
 
         Assert.Equal([way], fired);
         Assert.Equal(GameManager.FirstRunGold + LosePanel.Consolation, scene.Gold);
         // A video asked for now would find nothing to pay.
         lose.OnClickKeepPlaying();
-        Assert.Null(GameObject.Find(ScreenAds.CardName));
+        Assert.False(sdk.Rewarded.IsShowing);
     }
 
     [Fact]
@@ -199,13 +207,14 @@ public sealed class ResultCardTests
     public void The_revive_card_reports_one_result_and_its_buttons_go_off_at_zero(bool videoAtTheEnd)
     {
         using var scene = new ScreenScene();
+        scene.Ads();
         var results = new List<bool>();
         var card = scene.Open<RevivePanel>(ScreenConst.RevivePanelPath, p => p.ED_OnClose += r => results.Add(r));
         Assert.True(scene.Host.RunUntil(() => card.tx_time!.Content == "0", 700));
         Assert.Empty(results);
         Assert.False(card.btn_adGet!.Interactable);
         if (videoAtTheEnd) card.btn_adGet.OnClick.Invoke();
-        scene.Host.RunFor(0.3f + ScreenAds.VideoSeconds + 1f);
+        scene.Host.RunFor(0.3f + ScreenScene.VideoSeconds + 1f);
 
         Assert.Equal([false], results);
         Assert.False(card.IsAlive());
@@ -215,12 +224,13 @@ public sealed class ResultCardTests
     public void A_revive_video_pauses_the_count_and_a_success_reports_true_once()
     {
         using var scene = new ScreenScene();
+        scene.Ads();
         var results = new List<bool>();
         var card = scene.Open<RevivePanel>(ScreenConst.RevivePanelPath, p => p.ED_OnClose += r => results.Add(r));
         scene.Host.RunFor(RevivePanel.CountStartDelay + 0.3f + 4.5f);
         int left = card.secondsLeft;
         Assert.True(scene.Press(card.btn_adGet!));
-        scene.Host.RunFor(ScreenAds.VideoSeconds - 0.2f);
+        scene.Host.RunFor(ScreenScene.VideoSeconds - 0.2f);
         Assert.Equal(left, card.secondsLeft);
         scene.Host.RunFor(RevivePanel.CountSeconds);
 

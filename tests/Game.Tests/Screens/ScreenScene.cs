@@ -1,6 +1,8 @@
 using System.Numerics;
 using SignStrike.Engine;
 using SignStrike.Game.Tests.Framework;
+using SignStrike.Game.Tests.Services;
+using SignStrike.Platform;
 
 namespace SignStrike.Game.Tests.Screens;
 
@@ -16,6 +18,19 @@ public sealed class ScreenScene : IDisposable
         _ = GameManager.Inst;
         Root = Resources.LoadTemplate(UIConst.UIRootPath)!.Instantiate();
     }
+
+    /// <summary>Real seconds from a video's start until its result has reached the screen.</summary>
+    public const float VideoSeconds = SimulatedFullscreenAd.RewardedCountdownSeconds + 1f;
+
+    /// <summary>The simulated videos, closing by themselves; interstitials find no fill so none covers the cards.</summary>
+    public static SimulatedMediation Ads(HeadlessHost host, SimulatedAdOutcome rewarded = SimulatedAdOutcome.Fill)
+    {
+        var sdk = AdTestSupport.ReadyAds(host, rewarded, SimulatedAdOutcome.NoFill);
+        sdk.AutoClose = true;
+        return sdk;
+    }
+
+    public SimulatedMediation Ads(SimulatedAdOutcome rewarded = SimulatedAdOutcome.Fill) => Ads(Host, rewarded);
 
     public GameTestHost Test { get; }
     public HeadlessHost Host => Test.Host;

@@ -32,8 +32,8 @@ public sealed class ServicesWindowTests
         var image = PngImage.Read(path);
         Assert.Equal((96, 64), (image.Width, image.Height));
         for (int y = 0; y < 64; y += 9)
-        for (int x = 0; x < 96; x += 13)
-            Assert.Equal((200, 40, 90, 255), ((int)image.Pixel(x, y).R, (int)image.Pixel(x, y).G, (int)image.Pixel(x, y).B, (int)image.Pixel(x, y).A));
+            for (int x = 0; x < 96; x += 13)
+                Assert.Equal((200, 40, 90, 255), ((int)image.Pixel(x, y).R, (int)image.Pixel(x, y).G, (int)image.Pixel(x, y).B, (int)image.Pixel(x, y).A));
         Assert.Contains($"share({path})", GameLoop.Current.Service<SimulatedDeviceLibrary>().Journal.Entries);
     }
 

@@ -1,4 +1,5 @@
 using SignStrike.Engine;
+using SignStrike.Game.Tests.Services;
 
 namespace SignStrike.Game.Tests.Gameplay.Flow;
 
@@ -69,6 +70,7 @@ public sealed class CombatFlowTests
     public void Keep_playing_after_a_loss_summons_the_same_ninja_against_the_same_enemy()
     {
         using var scene = new FlowScene(chapter: 2);
+        AdTestSupport.ReadyAds(scene.Host).AutoClose = true;
         var c = scene.Controller;
         scene.ClickStart();
         var first = scene.Summon();
@@ -77,7 +79,8 @@ public sealed class CombatFlowTests
 
         c.Dev_Lose();
         scene.Until(() => c.losePanel.IsAlive() && scene.Host.ClickObject(LosePanel.KeepPlayingButtonName), 5f, "the lose panel");
-        scene.Until(() => c.monsterPlayer.IsAlive() && c.monsterPlayer != first && scene.Panel.CombatShown, 10f, "the ninja again");
+        // The video, then the consolation's coin flight, then the same ninja again.
+        scene.Until(() => c.monsterPlayer.IsAlive() && c.monsterPlayer != first && scene.Panel.CombatShown, 10f + CoinFlight.CapSeconds, "the ninja again");
 
         Assert.Equal(first.ninjaTemplate, c.monsterPlayer!.ninjaTemplate);
         Assert.Same(group, c.handGroup);
