@@ -25,7 +25,6 @@ public sealed class ScreenScreenshotTests
         var dataDir = Directory.CreateTempSubdirectory("signstrike-screen-shots-").FullName;
         var previous = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
         Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, dataDir);
-        PlayerPrefs.Reset();
         var shots = new List<string>();
         try
         {
@@ -36,7 +35,6 @@ public sealed class ScreenScreenshotTests
                 host.Run(frames, path);
                 shots.Add(path);
             }
-            ConfigManager.Reset();
             GameBoot.Register();
             _ = GameApplication.Instance;
             _ = GameManager.Inst;
@@ -124,8 +122,6 @@ public sealed class ScreenScreenshotTests
         finally
         {
             Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, previous);
-            PlayerPrefs.Reset();
-            ConfigManager.Reset();
             Directory.Delete(dataDir, recursive: true);
         }
     }
