@@ -18,6 +18,7 @@ public sealed class GamePanel : UITool
     public const string DefenseButtonName = "btn_Defense";
     public const string SkillButtonName = "btn_Skill";
     public const string HandToggleName = "tog_Hand_";
+    public const string HandSlotPrefix = "Hand_";
     public const string HandIconName = "sp_HandIcon";
     public const string TipsName = "go_Tips";
     public const string TipIconName = "sp_Tip_";
@@ -111,11 +112,16 @@ public sealed class GamePanel : UITool
         {
             var toggle = handGroup.Transform.Find(HandToggleName + i)?.GetComponent<Toggle>();
             if (toggle is null) continue;
+            if (!Enum.TryParse<ActionType>(HandSlotPrefix + i.ToString(CultureInfo.InvariantCulture), out var slot))
+            {
+                Log.Error($"GamePanel: hand toggle {i} has no hand-sign slot '{HandSlotPrefix}{i}'; it is left out.");
+                continue;
+            }
             var data = new HandData
             {
                 tog_Hand = toggle,
                 sp_HandIcon = toggle.Transform.Find(HandIconName)?.GetComponent<Image>(),
-                signHand = Enum.Parse<ActionType>(nameof(ActionType.Hand_0)[..^1] + i.ToString(CultureInfo.InvariantCulture)),
+                signHand = slot,
                 b_handSelect = false,
             };
             var tips = toggle.Transform.Find(TipsName);
