@@ -126,6 +126,7 @@ public sealed class GuidePanel : UITool
         ended = true;
         FireCallback();
         Archives.AddArchive(ArchivesType.Guide, str_GuideKey, ScreenConst.CommonSource);
+        // No touch mask: the press that ended a lifted lesson must still reach its control as a click.
         if (GameObject.IsAlive()) UIManager.Instance?.Close(this, UIManager.CloseType.None, null, 0f);
     }
 

@@ -102,7 +102,6 @@ public sealed class UIManager : LynSingleton<UIManager>
                 t.CloseByPopup(duration, ease, tweencallback, delay);
                 break;
         }
-        // As for opening, a close of no duration masks nothing: a lesson ending on a press lets the release through.
         if (duration != 0f) ShowMaskTime(duration);
     }
 
