@@ -50,6 +50,8 @@ public sealed class ServicesWindowTests
         GameBoot.Register();
         var app = GameApplication.Instance;
         _ = GameManager.Inst;
+        Brisk.BriskMediation.LoadKeys();
+        Brisk.BriskMediation.InitializeAds();
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
         Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive() && app.IsIncentivizedAdAvailable(), 120);
         var home = GameController.Instance!.homePanel!;
@@ -102,6 +104,8 @@ public sealed class ServicesWindowTests
         GameBoot.Register();
         var app = GameApplication.Instance;
         _ = GameManager.Inst;
+        Brisk.BriskMediation.LoadKeys();
+        Brisk.BriskMediation.InitializeAds();
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
         Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 120);
         var consent = GameLoop.Current.Service<SimulatedConsent>();
@@ -128,14 +132,14 @@ public sealed class ServicesWindowTests
     private static Vector2 ButtonCenter(string name) =>
         ((RectTransform)GameObject.Find(SimulatedFullscreenAd.CardObjectName + "/" + name)!.Transform).ScreenCenter;
 
-    private static void Until(WindowHost host, Func<bool> condition, int frames)
+    internal static void Until(WindowHost host, Func<bool> condition, int frames)
     {
         for (int i = 0; i < frames && !condition(); i++) host.Run(1);
         Assert.True(condition(), "timed out");
     }
 
     /// <summary>A window on the virtual display over a fresh data folder; clicks are real X pointer events when xdotool is there.</summary>
-    private sealed class WindowRun : IDisposable
+    internal sealed class WindowRun : IDisposable
     {
         private readonly VirtualDisplay _display;
         private readonly string? _previousData;
