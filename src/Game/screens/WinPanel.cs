@@ -13,7 +13,6 @@ public sealed class WinPanel : UITool
     public const string NextButtonName = "btn_next";
     public const string DoubleGoldButtonName = "btn_adget";
     public const string LevelUpButtonName = "m_RVLevelUpButton";
-    public const string GoldPrefix = "+";
     public const string LevelTextKey = "win_level";
     public const string AttackTextKey = "win_attack";
     public const string HpTextKey = "win_hp";
@@ -66,14 +65,7 @@ public sealed class WinPanel : UITool
     {
         if (slider_hand.IsAlive()) slider_hand.GameObject.SetActive(false);
         rect_btn?.AnchorPosTo(Vector2.One, 1f).SetDelay(1f).SetEase(Ease.OutBack).SetTarget(rect_btn);
-        var gold = tx_gold;
-        if (gold.IsAlive()) gold.Content = GoldPrefix + "0";
-        int shown = 0;
-        Tweens.To(() => shown, v =>
-        {
-            shown = v;
-            if (gold.IsAlive()) gold.Content = GoldPrefix + v.ToString(CultureInfo.InvariantCulture);
-        }, winGold, 0.3f).SetDelay(0.8f).SetEase(Ease.OutBack).SetTarget(this);
+        GoldCountUp.Start(this, tx_gold, winGold, 0.8f);
         m_RVLevelUpButton?.OnClick.AddListener(OnClickVideoLevelUp);
         PickNinja();
     }
