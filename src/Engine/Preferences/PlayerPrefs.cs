@@ -8,7 +8,7 @@ public static class PlayerPrefs
 
     public static PreferencesStore Store
     {
-        get => _store ??= new PreferencesStore(Path.Combine(DataFolder.Path, FileName));
+        get => _store ??= new PreferencesStore(Path.Combine(DataFolder.Location, FileName));
         set => _store = value;
     }
 
@@ -25,8 +25,9 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     /// <summary>
-    /// Writes the store now. A failed write (disk full, no permission) is logged and leaves the store unsaved, so
-    /// the game goes on with its values in memory and the next save or the one at quit tries again.
+    /// Writes the store now. A failed write of any kind (disk full, no permission, an unusable data folder) is
+    /// logged and leaves the store unsaved, so the game goes on with its values in memory and the next save or the
+    /// one at quit tries again.
     /// </summary>
     public static void Save() => TrySave(Store, "now");
 
@@ -39,7 +40,7 @@ public static class PlayerPrefs
     private static void TrySave(PreferencesStore store, string when)
     {
         try { store.Save(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Log.Error($"Preferences not saved {when} to {store.FilePath}: {e.Message}");
         }

@@ -19,6 +19,9 @@ public static class DataFolder
         }
     }
 
+    /// <summary>Where the data folder is, without creating it.</summary>
+    public static string Location => Resolve();
+
     private static string Resolve()
     {
         var overridden = Environment.GetEnvironmentVariable(EnvironmentVariable);
