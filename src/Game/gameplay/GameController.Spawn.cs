@@ -77,7 +77,7 @@ public sealed partial class GameController
             stats = new FMonsterDatas(template.Attack, template.Hp);
         }
         fighter.i_Damage = (int)stats.m_Attack;
-        fighter.i_SkillDamage = SkillDamageFactor * fighter.i_Damage;
+        fighter.i_SkillDamage = MathUtil.ClampToInt((double)SkillDamageFactor * fighter.i_Damage);
         fighter.i_Hp = (int)(stats.m_Hp * session);
         Log.Info($"GameController: player ninja '{template.key}' level {level}, HP {stats.m_Hp}.");
     }
@@ -93,9 +93,10 @@ public sealed partial class GameController
         if (c <= 1) fighter.i_Hp = (int)(template.Hp * FirstChapterHpFactor * session);
         else
         {
-            fighter.i_Damage = (int)((float)((c - 1) * template.Attack) * AttackGrowthPerChapter + template.Attack);
-            fighter.i_Hp = (int)(((float)((c - 1) * template.Hp) * HpGrowthPerChapter + template.Hp) * h * session);
-            fighter.i_SkillDamage = SkillDamageFactor * fighter.i_Damage;
+            // Worked in floats and held at the int range, so a far chapter gives the strongest enemy, never a negative one.
+            fighter.i_Damage = MathUtil.ClampToInt((float)(c - 1) * template.Attack * AttackGrowthPerChapter + template.Attack);
+            fighter.i_Hp = MathUtil.ClampToInt(((float)(c - 1) * template.Hp * HpGrowthPerChapter + template.Hp) * h * session);
+            fighter.i_SkillDamage = MathUtil.ClampToInt((double)SkillDamageFactor * fighter.i_Damage);
         }
         OpenHandSigns();
     }

@@ -55,9 +55,10 @@ public sealed class GameManager
         }
     }
 
-    public static int Chapter => GamePlayerPrefs.GetInt(ChapterKey, 1);
+    /// <summary>The stored chapter; one below 1 (a damaged save) is played as chapter 1.</summary>
+    public static int Chapter => Math.Max(1, GamePlayerPrefs.GetInt(ChapterKey, 1));
 
-    public static int Level => GamePlayerPrefs.GetInt(LevelKey, 1);
+    public static int Level => Math.Max(1, GamePlayerPrefs.GetInt(LevelKey, 1));
 
     public static List<HandTemplate> Hand
     {
@@ -108,13 +109,13 @@ public sealed class GameManager
 
     public static void AddChapter()
     {
-        GamePlayerPrefs.SetInt(ChapterKey, Chapter + 1);
+        GamePlayerPrefs.SetInt(ChapterKey, MathUtil.SaturatingAdd(Chapter, 1));
         GamePlayerPrefs.Save();
     }
 
     public static void AddLevel()
     {
-        GamePlayerPrefs.SetInt(LevelKey, Level + 1);
+        GamePlayerPrefs.SetInt(LevelKey, MathUtil.SaturatingAdd(Level, 1));
         GamePlayerPrefs.Save();
     }
 
@@ -135,7 +136,7 @@ public sealed class GameManager
             return;
         }
         if (today == PlayerPrefs.GetString(LastLoginKey, NoLoginDate)) return;
-        LoginTimes += 1;
+        LoginTimes = MathUtil.SaturatingAdd(LoginTimes, 1);
         PlayerPrefs.SetInt(LoginCountKey, LoginTimes);
         PlayerPrefs.SetString(LastLoginKey, today);
         SendLogin();

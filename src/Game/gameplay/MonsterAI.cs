@@ -60,7 +60,7 @@ public sealed class MonsterAI : Behaviour
         }
 
         float freq = self.GetAttackFreq();
-        if (freq <= 0f)
+        if (!float.IsFinite(freq) || freq < FighterConst.MinFactor)
         {
             Log.Warning($"Enemy '{self.Name}' ({self.NinjaKey}) has attack frequency {freq}; waiting as if it were 1.");
             freq = 1f;

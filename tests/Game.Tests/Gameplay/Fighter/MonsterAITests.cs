@@ -25,6 +25,8 @@ public class MonsterAITests
     [InlineData(1f, true, 1f, 3.333f)]
     [InlineData(0f, false, 0f, 2f)]
     [InlineData(0f, false, 2f, 1f)]
+    [InlineData(0f, false, float.NaN, 2f)]
+    [InlineData(0f, false, 1e-20f, 2f)]
     public void The_wait_before_an_attack_is_divided_by_the_attack_frequency(float fraction, bool remoteFlag, float freq, float seconds)
     {
         var (arena, _, enemy, ai, random) = Fight(chapter: 2);
@@ -40,7 +42,7 @@ public class MonsterAITests
         Assert.True(arena.Host.RunUntil(() => started >= 0f, 400));
 
         Assert.InRange(started - from, seconds - 0.03f, seconds + 0.03f);
-        if (freq <= 0f) Assert.Contains(arena.Game.Problems, m => m.Contains("attack frequency", StringComparison.Ordinal));
+        if (!(freq >= FighterConst.MinFactor)) Assert.Contains(arena.Game.Problems, m => m.Contains("attack frequency", StringComparison.Ordinal));
     }
 
     [Fact]
