@@ -25,6 +25,23 @@ public sealed class LevelBuildTests
     }
 
     [Fact]
+    public void A_level_whose_map_is_missing_goes_back_home_with_a_tip_and_a_log_line_naming_the_map()
+    {
+        using var scene = new FlowScene(chapter: 1, mapTable: "1|map_nowhere|enemy_bandit|forest|1|0|1\n");
+        var c = scene.Controller;
+        scene.Host.RunFor(0.5f);
+        Assert.True(scene.Host.ClickObject(HomePanel.StartButtonName));
+        scene.Until(() => UGUITipsPanel.textTips.IsAlive(), 3f, "the tip");
+        scene.Host.RunFor(0.5f);
+
+        Assert.False(c.gamePanel.IsAlive());
+        Assert.True(c.homePanel.IsAlive() && c.homePanel.GameObject.ActiveInHierarchy);
+        var tip = UGUITipsPanel.textTips!.GetComponentsInChildren<Text>().Select(t => t.Content);
+        Assert.Contains(StringTemplate.Tem(GameFlowConst.TipsMapMissing)!.text, tip);
+        Assert.Contains(scene.Test.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("'map_nowhere' is missing"));
+    }
+
+    [Fact]
     public void Bad_factor_parts_count_as_one_and_a_key_named_twice_keeps_its_first_factor()
     {
         const string table = "1|map_forest_3|enemy_bandit;enemy_ronin;enemy_bandit|forest|1.5;abc|0| 2e0 ;-0.5;7\n";
