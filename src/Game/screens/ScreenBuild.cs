@@ -41,13 +41,14 @@ public static class ScreenBuild
         return text;
     }
 
-    /// <summary>A coloured button with a centred caption.</summary>
+    /// <summary>A coloured button with a centred caption, that answers a press with its feel and the click sound.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color color, int fontSize = 64)
     {
         var rect = Box(name, parent, anchor, position, size);
         var image = UIBuild.Image(rect, color, PanelSprite());
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        rect.GameObject.AddComponent<ButtonEffect>();
         var text = UIBuild.Text(UIBuild.Stretched("tx_Caption", rect), caption, fontSize, Paper);
         text.RaycastTarget = false;
         return button;
