@@ -14,6 +14,12 @@ internal sealed class AudioSystem : IFrameService, IDisposable
 
     public IAudioBackend Backend { get; private set; } = SilentAudioBackend.Instance;
 
+    /// <summary>Master volume, 0..1, over every source of the run.</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>While set, every source of the run holds where it is.</summary>
+    public bool Paused { get; set; }
+
     public AudioListener? ActiveListener => _listeners.Count > 0 ? _listeners[^1] : null;
 
     /// <summary>Moves to the sound device; stays silent, with one log line per process, when there is none.</summary>
@@ -41,7 +47,7 @@ internal sealed class AudioSystem : IFrameService, IDisposable
     {
         if (phase == FramePhase.Input)
         {
-            if (AudioListener.Pause) return;
+            if (Paused) return;
             float dt = GameLoop.Current.UnscaledDeltaTime;
             foreach (var s in _sources.ToArray()) s.Advance(dt);
         }
@@ -66,11 +72,11 @@ internal sealed class AudioSystem : IFrameService, IDisposable
 
     public void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
 
-    public void ApplyMasterVolume() => Backend.SetMasterVolume(AudioListener.Volume);
+    public void ApplyMasterVolume() => Backend.SetMasterVolume(MasterVolume);
 
     public void ApplyPause()
     {
-        foreach (var s in _sources) s.ApplyGlobalPause(AudioListener.Pause);
+        foreach (var s in _sources) s.ApplyGlobalPause(Paused);
     }
 
     public void Dispose()

@@ -11,7 +11,8 @@ public sealed class WindowHost : IDisposable
     {
         Loop = new GameLoop();
         GameLoop.Current = Loop;
-        Application.ClearQuit();
+        // The run's log lines go to the data folder it runs over.
+        Log.CloseFile();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
@@ -74,7 +75,8 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         Loop.Shutdown();
-        PlayerPrefs.Flush();
+        GameLoop.ClearCurrent(Loop);
+        Log.CloseFile();
         Raylib.CloseWindow();
     }
 }

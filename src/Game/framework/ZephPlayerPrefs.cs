@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using SignStrike.Engine;
 using SignStrike.Game;
 
 namespace Zeph;
@@ -10,7 +11,18 @@ namespace Zeph;
 /// </summary>
 public static class ZephPlayerPrefs
 {
-    private static JsonObject document = new();
+    // The document of one run.
+    private sealed class RunState
+    {
+        public JsonObject document = new();
+    }
+
+    private static JsonObject document
+    {
+        get => GameLoop.Current.Service<RunState>().document;
+        set => GameLoop.Current.Service<RunState>().document = value;
+    }
+
     // A key given twice is refused by the reader, so a getter never meets a half-built object.
     private static readonly JsonDocumentOptions StrictJson = new() { AllowDuplicateProperties = false };
 
