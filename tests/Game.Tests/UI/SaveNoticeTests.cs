@@ -10,7 +10,7 @@ public sealed class SaveNoticeTests
     {
         using var scene = new FlowScene();
         scene.Host.RunFor(0.5f);
-        Assert.False(UGUITipsPanel.textTips.IsAlive());
+        Assert.Null(GameObject.Find(SaveNotice.BannerName));
 
         // A folder where the save writes its temporary file makes every save fail, as a full disk would.
         Directory.CreateDirectory(PlayerPrefs.Store.FilePath + ".tmp");
@@ -18,14 +18,15 @@ public sealed class SaveNoticeTests
         GamePlayerPrefs.Save();
         scene.Host.RunFor(0.5f);
 
-        var tip = UGUITipsPanel.textTips!.GetComponentsInChildren<Text>().Select(t => t.Content);
-        Assert.Contains(StringTemplate.Tem(SaveNotice.NoticeKey)!.text, tip);
+        Assert.Equal(StringTemplate.Tem(SaveNotice.NoticeKey)!.text, Banner()!.Content);
         GamePlayerPrefs.Save();
         scene.Host.RunFor(0.5f);
         var notices = scene.Test.Lines.Where(l => l.Level == LogLevel.Error && l.Message.StartsWith("Progress will not be saved")).ToList();
         Assert.Contains(PlayerPrefs.Store.FilePath, Assert.Single(notices).Message);
         Assert.Equal(5, GamePlayerPrefs.GetInt("gold"));
     }
+
+    private static Text? Banner() => GameObject.Find(SaveNotice.BannerName)?.GetComponentInChildren<Text>();
 
     [Fact]
     public void An_unusable_data_folder_is_told_on_screen_and_the_game_plays_from_memory()
@@ -36,7 +37,9 @@ public sealed class SaveNoticeTests
         PlayerPrefs.Store = new PreferencesStore(Path.Combine(blocked, PlayerPrefs.FileName));
         scene.Host.RunFor(0.5f);
 
-        Assert.True(UGUITipsPanel.textTips.IsAlive());
+        Assert.NotNull(Banner());
+        scene.Host.RunFor(SaveNotice.BannerSeconds);
+        Assert.Null(Banner());
         Assert.Contains(scene.Test.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Progress will not be saved") && l.Message.Contains(blocked));
         GamePlayerPrefs.SetInt("gold", 7);
         GamePlayerPrefs.Save();
