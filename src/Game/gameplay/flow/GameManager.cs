@@ -87,6 +87,15 @@ public sealed class GameManager
         if (s.loggedIn) return;
         s.loggedIn = true;
         Login();
+        WarnBelowOne(ChapterKey);
+        WarnBelowOne(LevelKey);
+    }
+
+    // A damaged save's chapter or level below 1 is played as 1; saying so once a run names what was wrong.
+    private static void WarnBelowOne(string key)
+    {
+        int stored = GamePlayerPrefs.GetInt(key, 1);
+        if (stored < 1) Log.Warning($"Saved '{key}' is {stored}, below 1; it is played as 1.");
     }
 
     public static void AddChapter()
