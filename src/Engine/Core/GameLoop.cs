@@ -289,6 +289,10 @@ public sealed class GameLoop
     /// <summary>Ends the run: every object is destroyed with its callbacks, persistent ones included.</summary>
     public void Shutdown()
     {
+        // The objects' destroy callbacks reach the engine through the static API: it must talk to this run, even
+        // when another host was made (and disposed) after it.
+        _current = this;
+        ExistingService<ApplicationLifecycle>()?.NotifyQuit();
         IsQuitting = true;
         foreach (var scene in SceneManager.LoadedScenes.ToArray())
             foreach (var root in scene.Roots.ToArray()) DestroyNow(root);

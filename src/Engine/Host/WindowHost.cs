@@ -41,6 +41,8 @@ public sealed class WindowHost : IDisposable
             Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
             // A fixed step keeps smoke runs repeatable on slow virtual displays.
             float dt = frames is null ? Raylib.GetFrameTime() : 1f / 60f;
+            // A minimised window is the desktop's app in the background.
+            Loop.Service<ApplicationLifecycle>().SetPaused(Raylib.IsWindowMinimized());
             Loop.Frame(dt);
 
             bool last = frames is not null && done + 1 >= frames;

@@ -62,6 +62,32 @@ public sealed class RenderTexture : Texture
         return true;
     }
 
+    /// <summary>What the target holds, as a PNG file's bytes; null without a window, where nothing is drawn.</summary>
+    public unsafe byte[]? EncodeToPng()
+    {
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Warning($"Render texture '{Name}' not encoded: there is no window, so it holds no picture.");
+            return null;
+        }
+        // Flush what is still batched for this target, or the picture misses it.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(Target.Texture);
+        var colors = Raylib.LoadImageColors(image);
+        try
+        {
+            // A target's rows come back bottom first, as textures keep them.
+            var pixels = new Color[image.Width * image.Height];
+            for (int i = 0; i < pixels.Length; i++) pixels[i] = Color.FromBytes(colors[i].R, colors[i].G, colors[i].B, colors[i].A);
+            return PngEncoder.Encode(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImageColors(colors);
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public void Release()
     {
         if (_created && Raylib.IsWindowReady()) Raylib.UnloadRenderTexture(_target);

@@ -51,6 +51,9 @@ public sealed class Texture2D : Texture
         _dirty = true;
     }
 
+    /// <summary>The pixels as a PNG file's bytes.</summary>
+    public byte[] EncodeToPng() => PngEncoder.Encode(Width, Height, _pixels);
+
     /// <summary>Marks the pixels as changed so the next draw uploads them.</summary>
     public void Apply() => _dirty = true;
 

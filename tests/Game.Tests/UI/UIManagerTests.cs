@@ -10,14 +10,14 @@ public class UIManagerTests
         UIManager.Instance!.Open<TestPanel>(path, scene.PanelLayer, null, type, duration, Ease.Linear, tweencallback)!;
 
     [Fact]
-    public void Open_runs_creation_then_the_opener_then_the_start_step_under_the_given_parent()
+    public void Open_runs_the_load_hook_creation_then_the_opener_then_the_start_step_under_the_given_parent()
     {
         using var scene = new UIScene();
         TestPanel.Register();
         var panel = UIManager.Instance!.Open<TestPanel>(TestPanel.Path, scene.PanelLayer, p => p.Steps.Add("opener"))!;
-        Assert.Equal(new[] { "awake", "opener" }, panel.Steps);
+        Assert.Equal(new[] { "load", "awake", "opener" }, panel.Steps);
         scene.Host.RunFrames(1);
-        Assert.Equal(new[] { "awake", "opener", "start" }, panel.Steps);
+        Assert.Equal(new[] { "load", "awake", "opener", "start" }, panel.Steps);
         Assert.Same(scene.PanelLayer.Transform, panel.Transform.Parent);
         Assert.Equal(TestPanel.Path, panel.Name);
         Assert.NotNull(panel.mGroup);

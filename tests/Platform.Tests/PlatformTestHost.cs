@@ -1,0 +1,53 @@
+using System.Text.Json.Nodes;
+using SignStrike.Engine;
+using SignStrike.Tests;
+
+namespace SignStrike.Platform.Tests;
+
+/// <summary>A headless run over a fresh data folder with a settable wall clock and the warnings it logged.</summary>
+public sealed class PlatformTestHost : IDisposable
+{
+    private readonly Action<LogLevel, string> _listener;
+    private readonly bool _ownsFolder;
+
+    public PlatformTestHost(TempDataFolder? folder = null, DateTime? start = null)
+    {
+        _ownsFolder = folder is null;
+        Folder = folder ?? new TempDataFolder();
+        Log.WriteToConsole = false;
+        _listener = (level, message) => { if (level >= LogLevel.Warning) lock (Warnings) Warnings.Add(message); };
+        Log.Written += _listener;
+        Host = new HeadlessHost(0.02f);
+        Clock = new TestClock(start ?? new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc));
+        Host.Loop.Clock = Clock;
+        Screen.SetHeadlessSize(540, 960);
+    }
+
+    public TempDataFolder Folder { get; }
+    public HeadlessHost Host { get; }
+    public TestClock Clock { get; }
+    public List<string> Warnings { get; } = new();
+
+    public T Service<T>() where T : class, new() => Host.Loop.Service<T>();
+
+    /// <summary>The analytics log's lines so far.</summary>
+    public List<JsonObject> Lines()
+    {
+        var path = AnalyticsLog.FilePath;
+        return File.Exists(path) ? File.ReadAllLines(path).Select(l => (JsonObject)JsonNode.Parse(l)!).ToList() : new();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.Written -= _listener;
+        if (_ownsFolder) Folder.Dispose();
+    }
+
+    /// <summary>A wall clock the test moves by hand (UTC based; local is the same instant).</summary>
+    public sealed class TestClock(DateTime utc) : IWallClock
+    {
+        public DateTime UtcNow { get; set; } = utc;
+        public DateTime Now => UtcNow.ToLocalTime();
+    }
+}
