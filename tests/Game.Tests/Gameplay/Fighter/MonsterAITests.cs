@@ -109,6 +109,47 @@ public class MonsterAITests
     }
 
     [Fact]
+    public void A_beaten_enemy_thinks_no_more_even_when_the_player_attacks_its_hidden_body()
+    {
+        var (arena, player, enemy, ai, random) = Fight(chapter: 2);
+        using var _ = arena;
+        ai.UpdateAction();
+        arena.Host.RunFor(0.5f);
+
+        enemy.Die(HurtType.t_hurt_l);
+        random.Roll = 0;
+        player.ED_StartAttack?.Invoke(0);
+        enemy.GameObject.SetActive(false);
+        player.ED_StartAttack?.Invoke(0);
+        ai.UpdateAction();
+        arena.Host.RunFor(2f);
+
+        Assert.True(ai.b_Stop);
+        Assert.DoesNotContain(arena.Game.Problems, p => p.Contains("Routine not started"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mind_linked_to_a_player_that_dies_before_its_first_frame_stops(bool deadBeforeLink)
+    {
+        using var arena = new FighterArena();
+        var (player, enemy) = arena.Duel();
+        if (deadBeforeLink) player.Die(HurtType.t_hurt_l);
+        var ai = enemy.GameObject.AddComponent<MonsterAI>();
+        ai.player_Monster = player;
+        ai.UpdateAction();
+        if (!deadBeforeLink) player.Die(HurtType.t_hurt_l);
+        int commands = 0;
+        enemy.ED_StartAttack += _ => commands++;
+
+        arena.Host.RunFor(6f);
+
+        Assert.True(ai.b_Stop);
+        Assert.Equal(0, commands);
+    }
+
+    [Fact]
     public void A_defence_held_when_the_player_dies_is_let_go_so_the_next_fight_sees_an_enemy_that_attacks()
     {
         var (arena, player, enemy, ai, random) = Fight(chapter: 2);
