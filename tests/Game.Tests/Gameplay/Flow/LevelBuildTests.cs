@@ -17,11 +17,17 @@ public sealed class LevelBuildTests
         Assert.True(c.map.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_chapter_past_the_table_plays_one_of_its_rows()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(29)]
+    public void A_chapter_past_the_table_plays_one_of_its_rows(int drawn)
     {
-        using var scene = new FlowScene(chapter: 40);
+        using var scene = new FlowScene(chapter: 40, random: new Fighter.ScriptedRandom { Roll = drawn });
         Assert.Contains(scene.Controller.levelRow, GameManager.MapTemp);
+        // The row is the one the run's randomness draws, not a fixed one.
+        Assert.Same(GameManager.MapTemp[drawn], scene.Controller.levelRow);
+        Assert.Equal(GameManager.MapTemp[drawn].MapPrefab, scene.Controller.map!.Name);
     }
 
     [Fact]
