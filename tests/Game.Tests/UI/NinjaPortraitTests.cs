@@ -59,6 +59,10 @@ public class NinjaPortraitTests
             ShowAtlas(layer, atlas);
         }, frames: 40);
         Assert.True(image.DistinctColours(cap: 400) > 200, "the screenshot is (nearly) flat");
+        // The card shows Raiko's portrait (his purple body on its green cell) above its green button.
+        Assert.True(image.Share(200, 490, 340, 540, 118, 66, 196, 50) > 0.2, "the card's portrait shows no purple body");
+        Assert.True(image.Share(180, 370, 210, 420, 79, 138, 47, 40) > 0.5, "the card's portrait cell is not green");
+        Assert.True(image.Share(160, 645, 380, 700, 64, 204, 115) > 0.6, "the card's green button is missing");
     }
 
     /// <summary>Every portrait in a strip over the card, so one look shows them all.</summary>
