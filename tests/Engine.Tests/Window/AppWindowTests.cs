@@ -31,6 +31,12 @@ public class AppWindowTests
             var image = PngImage.Read(shot);
             Assert.Equal((540, 960), (image.Width, image.Height));
             Assert.True(image.DistinctColours() > 2, "the screenshot is (nearly) a single colour");
+            // The home screen over the level: its red start button at the bottom and the three starting signs'
+            // cells above it, each in its own colour.
+            Assert.True(image.Share(130, 810, 410, 835, 219, 46, 51) > 0.8, "no red start button at the bottom of the home screen");
+            Assert.True(image.Share(177, 640, 188, 715, 230, 230, 64) > 0.6, "the first sign cell is not shown");
+            Assert.True(image.Share(302, 640, 313, 715, 64, 230, 147) > 0.6, "the second sign cell is not shown");
+            Assert.True(image.Share(427, 640, 438, 715, 230, 64, 230) > 0.6, "the third sign cell is not shown");
         }
         finally
         {
