@@ -155,7 +155,7 @@ public class PreferencesTests
             case "wrong type": File.WriteAllText(file, """{"version":1,"entries":{"name":{"s":5}}}"""); break;
             case "not an object": File.WriteAllText(file, """[1,2]"""); break;
             case "empty": File.WriteAllText(file, ""); break;
-            case "too large": File.WriteAllText(file, "{\"entries\":{}," + new string(' ', PreferencesStore.MaxFileBytes) + "}"); break;
+            case "too large": File.WriteAllText(file, "{\"version\":1,\"entries\":{\"name\":{\"s\":\"" + new string('x', PreferencesStore.MaxFileBytes) + "\"}}}"); break;
             case "folder": Directory.CreateDirectory(Path.Combine(file, "inner")); break;
             case "named pipe": System.Diagnostics.Process.Start("mkfifo", file)!.WaitForExit(); break;
             case "device": File.CreateSymbolicLink(file, "/dev/zero"); break;
