@@ -8,7 +8,16 @@ namespace SignStrike.Engine;
 /// </summary>
 public sealed class RenderTexture : Texture
 {
-    private static readonly List<RenderTexture> FreeTemporaries = new();
+    // The released targets and the read target of one run: GPU targets belong to the run's window.
+    private sealed class RunState
+    {
+        public readonly List<RenderTexture> FreeTemporaries = new();
+        public RenderTexture? Active;
+    }
+
+    private static RunState S => GameLoop.Current.Service<RunState>();
+
+    private static List<RenderTexture> FreeTemporaries => S.FreeTemporaries;
 
     private RenderTexture2D _target;
     private bool _created;
@@ -32,7 +41,7 @@ public sealed class RenderTexture : Texture
     public bool IsCreated => _created;
 
     /// <summary>The target that <see cref="Texture2D.ReadPixels"/> reads; null reads the screen.</summary>
-    public static RenderTexture? Active { get; set; }
+    public static RenderTexture? Active { get => S.Active; set => S.Active = value; }
 
     /// <summary>A target of this size from the pool of released ones, or a new one.</summary>
     public static RenderTexture GetTemporary(int width, int height, int depth = 24)

@@ -26,7 +26,6 @@ public sealed class GamePanel : UITool
     public const string NodeTextKey = "game_node_progress";
     public const string SummonFailedTip = "tips_summon_failed";
     public const string HandMissingError = ": no hand-sign row for the sign in use; the slot stays empty.";
-    public const int SkillReady = 100;
     public const int FirstInterstitialChapter = 3;
     public const float BackHideSeconds = 0.2f;
     public const float SummonHideSeconds = 0.7f;
@@ -240,7 +239,7 @@ public sealed class GamePanel : UITool
     public void UpdateSkillProgress(int value)
     {
         slider_Skill?.LerpAdd(value, null);
-        if (value < SkillReady)
+        if (value < FighterConst.FullGauge)
         {
             if (btn_Skill.IsAlive()) btn_Skill.Interactable = false;
             isSkillReady = false;

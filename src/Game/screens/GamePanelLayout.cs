@@ -165,7 +165,7 @@ public static class GamePanelLayout
         var gauge = ScreenBuild.Box("go_SkillGauge", combat, Bottom, new Vector2(0f, 42f), new Vector2(270f, 34f));
         UIBuild.Image(gauge, Track, ScreenBuild.PanelSprite()).RaycastTarget = false;
         panel.slider_Skill = Fill("slider_Skill", gauge, ScreenBuild.Sky);
-        panel.slider_Skill.MaxValue = GamePanel.SkillReady;
+        panel.slider_Skill.MaxValue = FighterConst.FullGauge;
         panel.slider_Skill.Value = 0f;
         panel.slider_Skill.TweenSpeed = 0.5f;
 

@@ -13,6 +13,11 @@ public static class FighterConst
     /// <summary>Whether a table factor is a number the fight can use as it stands.</summary>
     public static bool IsUsableFactor(float value) => value is >= MinFactor and <= MaxFactor;
 
+    /// <summary>A full gauge, skill or super armour: the skill fires and the armour holds from here.</summary>
+    public const int FullGauge = 100;
+    /// <summary>A skill strikes this many times as hard as the fighter's attack.</summary>
+    public const int SkillDamageFactor = 3;
+
     // State machine parameters.
     public const string AttackTrigger = "t_attack";
     public const string SkillTrigger = "t_skill";

@@ -19,8 +19,6 @@ public sealed partial class GameController
     /// <summary>How long a pooled arrival or appearance effect stays before it goes back to the pool.</summary>
     public const float EffectSeconds = 2f;
 
-    private const float SkillZoomFieldOfView = 70f;
-    private const float SkillRestFieldOfView = 40f;
 
     private bool levelWon;
 
@@ -354,14 +352,14 @@ public sealed partial class GameController
         {
             camera.LookAt = lookAt;
             SetCamera(camera, true);
-            Tweens.To(() => camera.FieldOfView, v => camera.FieldOfView = v, SkillZoomFieldOfView, 1f).SetEase(Ease.InExpo).SetTarget(camera);
+            Tweens.To(() => camera.FieldOfView, v => camera.FieldOfView = v, CameraConst.SkillZoomFieldOfView, 1f).SetEase(Ease.InExpo).SetTarget(camera);
         }
         yield return new WaitForSeconds(time + 2f);
         if (camera.IsAlive())
         {
             SetCamera(camera, false);
             Tweens.Kill(camera);
-            camera.FieldOfView = SkillRestFieldOfView;
+            camera.FieldOfView = CameraConst.SkillCloseFieldOfView;
         }
         skillFeatureRunning = false;
     }
