@@ -70,4 +70,18 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal(1, closed);
         Assert.False(thumb.IsShown);
     }
+
+    [Fact]
+    public void A_thumbnail_takes_a_clear_corner_when_a_control_is_under_the_asked_one()
+    {
+        PlatformTestHost.GameButtonAt(new System.Numerics.Vector2(1f, 0f));
+        var thumb = Sdk.CreateThumbnail("android-unit", "ios-unit");
+        thumb.Load();
+        _t.Host.RunFrames(1);
+        Canvas.ForceUpdateCanvases();
+
+        thumb.Show();
+
+        Assert.Equal(SimulatedThumbnailAd.TopRight, thumb.Gravity);
+    }
 }

@@ -25,18 +25,18 @@ public sealed class MediationTests : IDisposable
     }
 
     /// <summary>Loads, shows if ready, and lets an auto-closing card run its course.</summary>
-    private List<string> Play(SimulatedFullscreenAd ad)
+    private static List<string> Play(PlatformTestHost t, SimulatedFullscreenAd ad)
     {
         var seen = Watch(ad);
-        Sdk.AutoClose = true;
+        t.Service<SimulatedMediation>().AutoClose = true;
         ad.Load("unit");
-        _t.Host.RunFrames(2);
+        t.Host.RunFrames(2);
         if (ad.IsReady("unit"))
         {
             try { ad.Show("unit", "place"); }
             catch (SimulatedSdkException) { seen.Add("Threw"); }
         }
-        _t.Host.RunFor(12f);
+        t.Host.RunFor(12f);
         return seen;
     }
 
@@ -58,12 +58,19 @@ public sealed class MediationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Outcomes))]
-    public void Each_scripted_outcome_gives_the_callbacks_a_real_sdk_would_in_its_order(string format, string outcome, string expected)
+    public void Each_scripted_outcome_gives_from_the_environment_the_callbacks_a_real_sdk_would_in_its_order(string format, string outcome, string expected)
     {
-        _t.Service<SimulationScript>().Apply($"{format}={outcome}");
-        var ad = format == "rewarded" ? Sdk.Rewarded : Sdk.Interstitial;
-
-        Assert.Equal(expected, string.Join(" ", Play(ad)));
+        Environment.SetEnvironmentVariable(SimulationScript.EnvironmentVariable, $"{format}={outcome}");
+        try
+        {
+            using var run = new PlatformTestHost();
+            var sdk = run.Service<SimulatedMediation>();
+            Assert.Equal(expected, string.Join(" ", Play(run, format == "rewarded" ? sdk.Rewarded : sdk.Interstitial)));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(SimulationScript.EnvironmentVariable, null);
+        }
     }
 
     [Theory]
@@ -74,7 +81,7 @@ public sealed class MediationTests : IDisposable
         Assert.True(SimulationScript.TryParse<SimulatedAdOutcome>(outcome, out var typed));
         ad.Outcome = typed;
 
-        Assert.Equal(expected, string.Join(" ", Play(ad)));
+        Assert.Equal(expected, string.Join(" ", Play(_t, ad)));
     }
 
     [Fact]
@@ -120,7 +127,7 @@ public sealed class MediationTests : IDisposable
     [Fact]
     public void A_rewarded_card_covers_the_game_counts_down_on_real_time_and_only_close_after_it_rewards()
     {
-        var gameButton = GameButtonAt(new Vector2(0.5f, 0.5f));
+        var gameButton = PlatformTestHost.GameButtonAt(new Vector2(0.5f, 0.5f));
         var seen = Watch(Sdk.Rewarded);
         Sdk.Rewarded.Load("unit");
         _t.Host.RunFrames(1);
@@ -172,11 +179,11 @@ public sealed class MediationTests : IDisposable
         Assert.Equal(["Loaded"], seen);
         Assert.Equal(SimulatedBannerPosition.BottomCenter, Sdk.Banner.VisibleEdge);
 
-        var bottom = GameButtonAt(new Vector2(0.5f, 0f));
+        var bottom = PlatformTestHost.GameButtonAt(new Vector2(0.5f, 0f));
         _t.Host.RunFrames(1);
         Assert.Equal(SimulatedBannerPosition.TopCenter, Sdk.Banner.VisibleEdge);
 
-        GameButtonAt(new Vector2(0.5f, 1f));
+        PlatformTestHost.GameButtonAt(new Vector2(0.5f, 1f));
         _t.Host.RunFrames(1);
         Assert.Null(Sdk.Banner.VisibleEdge);
         Assert.False(Sdk.Banner.IsVisible);
@@ -200,22 +207,5 @@ public sealed class MediationTests : IDisposable
 
         Assert.Equal(1, failures);
         Assert.False(Sdk.Banner.IsVisible);
-    }
-
-    /// <summary>A button of a game panel, 300 x 160 units, centred at an anchor of the screen.</summary>
-    private static Button GameButtonAt(Vector2 anchor)
-    {
-        var canvasRect = new RectTransform();
-        var canvasObject = new GameObject("GameCanvas", canvasRect);
-        canvasObject.AddComponent<Canvas>();
-        var rect = new RectTransform();
-        _ = new GameObject("GameButton", rect);
-        rect.SetParent(canvasRect, worldPositionStays: false);
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.SizeDelta = new Vector2(300, 160);
-        rect.AnchoredPosition = new Vector2(0, anchor.Y switch { 0f => 80f, 1f => -80f, _ => 0f });
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = rect.GameObject.AddComponent<Image>();
-        return button;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using SignStrike.Engine;
 using SignStrike.Tests;
@@ -35,6 +36,23 @@ public sealed class PlatformTestHost : IDisposable
     {
         var path = AnalyticsLog.FilePath;
         return File.Exists(path) ? File.ReadAllLines(path).Select(l => (JsonObject)JsonNode.Parse(l)!).ToList() : new();
+    }
+
+    /// <summary>A button of a game panel, 300 x 160 units, centred at an anchor of the screen.</summary>
+    public static Button GameButtonAt(Vector2 anchor)
+    {
+        var canvasRect = new RectTransform();
+        var canvasObject = new GameObject("GameCanvas", canvasRect);
+        canvasObject.AddComponent<Canvas>();
+        var rect = new RectTransform();
+        _ = new GameObject("GameButton", rect);
+        rect.SetParent(canvasRect, worldPositionStays: false);
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.SizeDelta = new Vector2(300, 160);
+        rect.AnchoredPosition = new Vector2(0, anchor.Y switch { 0f => 80f, 1f => -80f, _ => 0f });
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = rect.GameObject.AddComponent<Image>();
+        return button;
     }
 
     public void Dispose()

@@ -27,8 +27,11 @@ public sealed class SimulationScript
     /// <summary>How the consent form answers: "ask" (show the card) or a <see cref="SimulatedConsentAnswer"/>, or "error".</summary>
     public const string ConsentKey = "consent";
 
+    /// <summary>The distribution channel the device library reports, e.g. "android_googleplay"; "unknown" when unset.</summary>
+    public const string ChannelKey = "device.channel";
+
     private static readonly string[] KnownKeys =
-        [RewardedKey, InterstitialKey, BannerKey, MediationInitKey, AutoCloseKey, ConsentDialogKey, ConsentKey];
+        [RewardedKey, InterstitialKey, BannerKey, MediationInitKey, AutoCloseKey, ConsentDialogKey, ConsentKey, ChannelKey];
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
 

@@ -18,8 +18,6 @@ public sealed class SimulatedDeviceLibrary
     public const string ReminderChannel = "zeph-reminders";
     /// <summary>The channel reported when no setting names one.</summary>
     public const string UnknownChannel = "unknown";
-    /// <summary>The simulation-script key that names the channel for window runs.</summary>
-    public const string ChannelScriptKey = "device.channel";
     /// <summary>Ad units the library asks the simulated mediation SDK for.</summary>
     public const string RewardedUnit = "device-library-rewarded", InterstitialUnit = "device-library-interstitial", BannerUnit = "device-library-banner";
     /// <summary>Real seconds before a failed ad load is tried again.</summary>
@@ -43,7 +41,7 @@ public sealed class SimulatedDeviceLibrary
             new Dictionary<string, Func<object?[], object?>>(), new Dictionary<string, object?>());
         _classes[DeviceLibraryNames.ActivityHolderClass] = new SimulatedJavaClass(DeviceLibraryNames.ActivityHolderClass,
             new Dictionary<string, Func<object?[], object?>>(), new Dictionary<string, object?> { [DeviceLibraryNames.CurrentActivityField] = Activity });
-        Channel = loop.Service<SimulationScript>().Get(ChannelScriptKey) ?? UnknownChannel;
+        Channel = loop.Service<SimulationScript>().Get(SimulationScript.ChannelKey) ?? UnknownChannel;
     }
 
     /// <summary>Calls in order, as "method(arguments)".</summary>

@@ -160,7 +160,8 @@ public sealed class SimulatedBanner
 
     private static float CanvasScale(RectTransform root) => root.GameObject.GetComponent<Canvas>()?.ScaleFactor ?? 1f;
 
-    private static bool CoversControl(Rect area, RectTransform own)
+    /// <summary>Whether an active control of any canvas other than <paramref name="own"/> overlaps a screen area.</summary>
+    internal static bool CoversControl(Rect area, RectTransform own)
     {
         foreach (var control in EngineObject.FindObjectsOfType<Selectable>())
         {
