@@ -231,6 +231,8 @@ public class PreferencesTests
 
         Assert.Equal(7, PlayerPrefs.GetInt("gold"));
         Assert.Contains(blocked, PlayerPrefs.Store.NotSavingReason);
+        // Other files of the data folder meet the failure at their own access, not on asking where the folder is.
+        Assert.Equal(blocked, DataFolder.Path);
         Assert.Equal("not a folder", File.ReadAllText(blocked));
     }
 }
