@@ -104,6 +104,9 @@ public sealed class FlowScreenshotTests
             shots.Add(Shot(moment));
         }
         GamePlayerPrefs.SetInt(GameManager.ChapterKey, chapter);
+        // These runs press the buttons through their click events, which never end an in-fight lesson (a lesson
+        // ends on the press itself) and would leave the fight stopped under it: the chapter-two run shows them.
+        foreach (var lesson in FlowScene.Lessons) Archives.AddArchive(ArchivesType.Guide, lesson);
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
         host.Run(2);
         Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
