@@ -125,7 +125,8 @@ public sealed class GuidePanel : UITool
         ended = true;
         FireCallback();
         Archives.AddArchive(ArchivesType.Guide, str_GuideKey, ScreenConst.CommonSource);
-        if (GameObject.IsAlive()) UIManager.Instance?.Close(this, UIManager.CloseType.None);
+        // No touch mask: the press that ended a lifted lesson must still reach its control as a click.
+        if (GameObject.IsAlive()) UIManager.Instance?.Close(this, UIManager.CloseType.None, null, 0f);
     }
 
     private void NextToggleStep()
@@ -220,7 +221,7 @@ public sealed class GuidePanel : UITool
         ended = true;
         Log.Warning($"GuidePanel '{str_GuideKey}': its target is missing or hidden; the tutorial ends unstored.");
         FireCallback();
-        if (GameObject.IsAlive()) UIManager.Instance?.Close(this, UIManager.CloseType.None);
+        if (GameObject.IsAlive()) UIManager.Instance?.Close(this, UIManager.CloseType.None, null, 0f);
     }
 
     private void FireCallback()

@@ -5,8 +5,8 @@ using SignStrike.Engine;
 namespace SignStrike.Game;
 
 /// <summary>
-/// The defeat card: try again with new signs, go home, or keep playing with the same ninja after a short
-/// advertisement break. Try again and Home first pay and count up the consolation gold.
+/// The defeat card: try again with new signs, go home, or keep playing with the same ninja after a rewarded
+/// video. Try again and Home first pay and count up the consolation gold.
 /// </summary>
 public sealed class LosePanel : UITool
 {
@@ -16,7 +16,6 @@ public sealed class LosePanel : UITool
     public const string RewardSource = "level_fail";
     public const int Consolation = 10;
     public const float RewardCountSeconds = 0.6f;
-    public const float AdSeconds = 3f;
     // Until the player answers, the reward line says what happened; the consolation counts up on the answer.
     public const string FallenLine = "Your ninja has fallen";
 
@@ -27,8 +26,6 @@ public sealed class LosePanel : UITool
     public Button? btn_Home;
     public Button? btn_KeepPlaying;
     public Text? tx_Reward;
-    public GameObject? go_Ad;
-    public Text? tx_Ad;
 
     private bool answered;
 
@@ -38,7 +35,6 @@ public sealed class LosePanel : UITool
         btn_Home?.OnClick.AddListener(() => Answer(false));
         btn_KeepPlaying?.OnClick.AddListener(WatchAd);
         if (tx_Reward.IsAlive()) tx_Reward.Content = FallenLine;
-        if (go_Ad.IsAlive()) go_Ad.SetActive(false);
     }
 
     public override void SuperOnStart() { }
@@ -57,23 +53,25 @@ public sealed class LosePanel : UITool
         }, Consolation, RewardCountSeconds).SetTarget(this).OnComplete(() => Fire(next ? TakeNext() : TakeHome()));
     }
 
+    // The video runs over the card; only a rewarded end keeps the fight going, any other leaves the card usable.
     private void WatchAd()
     {
         if (answered) return;
+        var ads = AdManager.Instance;
+        if (ads is null) return;
         answered = true;
-        if (go_Ad.IsAlive()) go_Ad.SetActive(true);
-        float left = AdSeconds;
-        var label = tx_Ad;
-        Tweens.To(() => left, v =>
+        if (!ads.PlayIncentivized(ScreenConst.KeepPlayingVideo, OnKeepPlayingResult)) answered = false;
+    }
+
+    private void OnKeepPlayingResult(bool rewarded)
+    {
+        if (!rewarded)
         {
-            left = v;
-            if (label.IsAlive())
-                label.Content = string.Format(CultureInfo.InvariantCulture, "Advertisement\n(placeholder)\n{0:0}", MathF.Ceiling(v));
-        }, 0f, AdSeconds).SetEase(Ease.Linear).SetUpdate(true).SetTarget(this).OnComplete(() =>
-        {
-            if (go_Ad.IsAlive()) go_Ad.SetActive(false);
-            Fire(TakeKeepPlaying());
-        });
+            answered = false;
+            UGUITipsPanel.PopupForTemp(ScreenConst.VideoFailedTip);
+            return;
+        }
+        Fire(TakeKeepPlaying());
     }
 
     private ED_Void? TakeNext() { var e = ED_Next; ED_Next = null; return e; }
@@ -94,10 +92,6 @@ public sealed class LosePanel : UITool
         panel.btn_KeepPlaying = ScreenBuild.Button(KeepPlayingButtonName, card, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(700f, 150f), "KEEP PLAYING (AD)", ScreenBuild.Jade, 52);
         panel.btn_Next = ScreenBuild.Button(NextButtonName, card, new Vector2(0.5f, 0.5f), new Vector2(0f, -170f), new Vector2(700f, 150f), "NEW SIGNS", new Color(0.2f, 0.35f, 0.6f), 56);
         panel.btn_Home = ScreenBuild.Button(HomeButtonName, card, new Vector2(0.5f, 0.5f), new Vector2(0f, -360f), new Vector2(700f, 150f), "HOME", new Color(0.3f, 0.3f, 0.35f), 56);
-        var ad = UIBuild.Stretched("go_Ad", root);
-        UIBuild.Image(ad, new Color(0.05f, 0.05f, 0.05f, 0.95f));
-        panel.tx_Ad = UIBuild.Text(UIBuild.Stretched("tx_Ad", ad), "", 72, ScreenBuild.Paper);
-        panel.go_Ad = ad.GameObject;
         return ScreenBuild.Finish(root);
     }
 }

@@ -1,4 +1,5 @@
 using SignStrike.Engine;
+using SignStrike.Game.Tests.Services;
 
 namespace SignStrike.Game.Tests.Gameplay.Flow;
 
@@ -67,6 +68,7 @@ public sealed class CombatFlowTests
     public void Keep_playing_after_a_loss_summons_the_same_ninja_against_the_same_enemy()
     {
         using var scene = new FlowScene(chapter: 2);
+        AdTestSupport.ReadyAds(scene.Host).AutoClose = true;
         var c = scene.Controller;
         scene.ClickStart();
         var first = scene.Summon();
