@@ -46,12 +46,19 @@ public static class ScreenBuild
     {
         var rect = Box(name, parent, anchor, position, size);
         var image = UIBuild.Image(rect, color, PanelSprite());
-        var button = rect.GameObject.AddComponent<Button>();
+        var button = AddButton(rect.GameObject);
         button.TargetGraphic = image;
-        rect.GameObject.AddComponent<ButtonEffect>();
         var text = UIBuild.Text(UIBuild.Stretched("tx_Caption", rect), caption, fontSize, Paper);
         text.RaycastTarget = false;
         return button;
+    }
+
+    /// <summary>A button on the object, with the feel and click sound every button of the game has.</summary>
+    public static Button AddButton(GameObject go)
+    {
+        // The feel comes first, so its click sound plays even when the button's own click hides the panel.
+        go.AddComponent<ButtonEffect>();
+        return go.AddComponent<Button>();
     }
 
     /// <summary>A bar: a dark track and a horizontally filled image on it, returned.</summary>
