@@ -25,10 +25,11 @@ public static class GdprPanelTemplate
     private static readonly Color Box = new(0.95f, 0.93f, 0.86f, 1f);
     private static readonly Color Tick = new(0.16f, 0.62f, 0.36f, 1f);
 
-    /// <summary>Builds the panel inactive under <paramref name="parent"/>.</summary>
-    public static GameObject Build(Transform parent)
+    /// <summary>Builds the panel as a screen canvas of its own, inactive and kept across scenes.</summary>
+    public static GameObject Build()
     {
-        var root = UIBuild.Rect(PanelName, parent, Vector2.Zero);
+        var root = UIBuild.Rect(PanelName, null, Vector2.Zero);
+        EngineObject.DontDestroyOnLoad(root.GameObject);
         root.GameObject.AddComponent<Canvas>().SortOrder = SortOrder;
         UIBuild.Image(UIBuild.Stretched("sp_Backdrop", root), Backdrop);
         var manager = root.GameObject.AddComponent<GPDRpanelManager>();

@@ -10,7 +10,6 @@ public static class ScreenConst
     public const string CommonSource = "screens";
 
     public const string VideoFailedTip = "tips_video_failed";
-    public const string NoVideoTip = "tips_no_video";
 
     public const string DoubleGoldVideo = "win_double_gold";
     public const string KeepPlayingVideo = "lose_keep_playing";

@@ -13,6 +13,7 @@ public static class ScreenContent
         Resources.RegisterTemplate(GameFlowConst.LosePanelPath, LosePanel.Build);
         Resources.RegisterTemplate(GameFlowConst.NewNinjaPanelPath, NewNinjaPanel.Build);
         Resources.RegisterTemplate(ScreenConst.GuidePanelPath, GuidePanel.Build);
+        Resources.RegisterTemplate(ScreenConst.RevivePanelPath, RevivePanel.Build);
         Resources.RegisterTemplate(ScreenConst.ShopPanelPath, ShopPanelLayout.Build);
         Resources.RegisterTemplate(ScreenConst.NewHandPanelPath, NewHandPanelLayout.Build);
         ItemShopLayout.Register();

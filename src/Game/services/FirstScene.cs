@@ -38,7 +38,7 @@ public static class FirstScene
         new GameObject(BriskAds.ObjectName).AddComponent<BriskAds>();
         var gdpr = new GameObject(BriskGdpr.ObjectName);
         var holder = gdpr.AddComponent<BriskGdpr>();
-        holder.GDPRpanel = GdprPanelTemplate.Build(gdpr.Transform);
+        holder.GDPRpanel = GdprPanelTemplate.Build();
         new GameObject(BriskManager.ObjectName).AddComponent<BriskManager>();
     }
 

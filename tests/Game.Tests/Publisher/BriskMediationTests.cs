@@ -77,6 +77,23 @@ public sealed class BriskMediationTests : IDisposable
     }
 
     [Fact]
+    public void A_second_initialisation_keeps_one_set_of_handlers()
+    {
+        StartRewarded(SimulatedAdOutcome.Fill);
+        BriskMediation.InitializeRewarded();
+        _t.Host.RunFrames(2);
+        int loads = _sdk.Journal.Entries.Count(e => e.StartsWith("REWARDED.Load", StringComparison.Ordinal));
+
+        BriskMediation.ShowRewarded(Report("a"), "name", "p");
+        _t.Host.RunFrames(2);
+        _sdk.Rewarded.Skip();
+
+        // One reload after the close, not one per initialisation.
+        Assert.Equal(loads + 1, _sdk.Journal.Entries.Count(e => e.StartsWith("REWARDED.Load", StringComparison.Ordinal)));
+        Assert.Equal(["a:started:p:0", "a:fail:p:0"], _reports);
+    }
+
+    [Fact]
     public void A_skip_reports_failure_on_the_close()
     {
         StartRewarded(SimulatedAdOutcome.Fill);

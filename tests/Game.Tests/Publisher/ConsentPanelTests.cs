@@ -13,7 +13,7 @@ public sealed class ConsentPanelTests : IDisposable
     public ConsentPanelTests()
     {
         var holder = new GameObject(BriskGdpr.ObjectName).AddComponent<BriskGdpr>();
-        holder.GDPRpanel = GdprPanelTemplate.Build(holder.Transform);
+        holder.GDPRpanel = GdprPanelTemplate.Build();
         BriskGdpr.ShowGDPR();
         _panel = BriskGdpr.GetGPDRpanelManager()!;
         _panel.ValidateCallback += () => _confirmed++;
