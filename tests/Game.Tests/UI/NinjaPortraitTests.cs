@@ -60,10 +60,10 @@ public class NinjaPortraitTests
             ShowAtlas(layer, atlas);
         }, frames: 40);
         Assert.True(image.DistinctColours(cap: 400) > 200, "the screenshot is (nearly) flat");
-        // The card shows Raiko's portrait (his purple body on its green cell) above its green button.
-        Assert.True(image.Share(200, 490, 340, 540, 118, 66, 196, 50) > 0.2, "the card's portrait shows no purple body");
-        Assert.True(image.Share(180, 370, 210, 420, 79, 138, 47, 40) > 0.5, "the card's portrait cell is not green");
-        Assert.True(image.Share(160, 645, 380, 700, 64, 204, 115) > 0.6, "the card's green button is missing");
+        // The strip over the card shows each portrait where it stands: the third is Raiko, his purple body on
+        // the green of his cell.
+        Assert.True(image.Share(195, 65, 265, 88, 118, 66, 196, 50) > 0.2, "the third portrait shows no purple body");
+        Assert.True(image.Share(192, 18, 205, 45, 79, 138, 47, 30) > 0.6, "the third portrait's cell is not green");
     }
 
     /// <summary>Every portrait in a strip over the card, so one look shows them all.</summary>
