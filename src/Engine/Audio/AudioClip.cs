@@ -52,7 +52,7 @@ public sealed class AudioClip
             var bytes = File.ReadAllBytes(path);
             return FromWav(Path.GetFileNameWithoutExtension(path), bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
             Log.Error($"Audio file {path} not loaded: {e.Message}");
             return null;
@@ -75,8 +75,8 @@ public sealed class AudioClip
         var key = Resources.Normalize(path);
         if (key is not null && !Resources.IsRegistered(key))
         {
-            var file = System.IO.Path.GetFullPath(System.IO.Path.Combine(Resources.Root, key + WavExtension));
-            if (Resources.IsInside(Resources.Root, file) && File.Exists(file))
+            var file = Resources.FilePath(key + WavExtension);
+            if (file is not null && File.Exists(file))
             {
                 var clip = LoadWav(file);
                 if (clip is null) return null;

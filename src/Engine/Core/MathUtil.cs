@@ -111,4 +111,11 @@ public static class MathUtil
         if (denom < 1e-12f) return 0f;
         return MathF.Acos(Math.Clamp(Vector3.Dot(a, b) / denom, -1f, 1f)) * Rad2Deg;
     }
+
+    /// <summary>a + b, held at the ends of the int range instead of wrapping round.</summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    /// <summary>The value truncated to an int, held at the ends of the range; NaN gives 0.</summary>
+    public static int ClampToInt(double value) =>
+        double.IsNaN(value) ? 0 : (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue);
 }

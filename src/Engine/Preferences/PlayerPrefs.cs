@@ -22,7 +22,7 @@ public static class PlayerPrefs
         get
         {
             var s = S;
-            return s.Store ??= new PreferencesStore(Path.Combine(DataFolder.Path, FileName));
+            return s.Store ??= new PreferencesStore(Path.Combine(DataFolder.Location, FileName));
         }
         set => S.Store = value;
     }
@@ -40,8 +40,9 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     /// <summary>
-    /// Writes the store now. A failed write (disk full, no permission) is logged and leaves the store unsaved, so
-    /// the game goes on with its values in memory and the next save or the one at quit tries again.
+    /// Writes the store now. A failed write of any kind (disk full, no permission, an unusable data folder) is
+    /// logged and leaves the store unsaved, so the game goes on with its values in memory and the next save or the
+    /// one at quit tries again.
     /// </summary>
     public static void Save() => TrySave(Store, "now");
 
@@ -54,7 +55,7 @@ public static class PlayerPrefs
     private static void TrySave(PreferencesStore store, string when)
     {
         try { store.Save(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             Log.Error($"Preferences not saved {when} to {store.FilePath}: {e.Message}");
         }

@@ -5,7 +5,8 @@ namespace SignStrike.Engine;
 
 /// <summary>
 /// Typed key-value preferences kept in one JSON file. Saves are atomic (temporary file, flush, rename); a file
-/// that cannot be read is moved aside and the store starts empty.
+/// that cannot be read is moved aside and the store starts empty. When the data folder cannot be used the store
+/// keeps its values in memory and every save tries again.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -19,8 +20,15 @@ public sealed class PreferencesStore
         Load();
     }
 
+    /// <summary>The largest file read: far above what the game keeps, so only a damaged file is refused.</summary>
+    public const int MaxFileBytes = 1 << 20;
+    private static readonly JsonDocumentOptions StrictJson = new() { AllowDuplicateProperties = false };
+
     public string FilePath { get; }
     public bool IsDirty { get; private set; }
+
+    /// <summary>Why progress is kept in memory only (the data folder is unusable or the last save failed), else null.</summary>
+    public string? NotSavingReason { get; private set; }
 
     /// <summary>Test seam: runs after the temporary file is written and before it replaces the real one.</summary>
     internal Action? BeforeReplace { get; set; }
@@ -67,7 +75,25 @@ public sealed class PreferencesStore
         IsDirty = true;
     }
 
+    /// <summary>
+    /// Writes the store. Throws when the file system refuses; <see cref="NotSavingReason"/> then says why until a
+    /// later save succeeds.
+    /// </summary>
     public void Save()
+    {
+        try
+        {
+            Write();
+            NotSavingReason = null;
+        }
+        catch (Exception e)
+        {
+            NotSavingReason = $"saving to {FilePath} failed ({e.Message})";
+            throw;
+        }
+    }
+
+    private void Write()
     {
         var entries = new JsonObject();
         foreach (var (key, (kind, value)) in _entries)
@@ -80,8 +106,7 @@ public sealed class PreferencesStore
             };
         }
         var doc = new JsonObject { ["version"] = 1, ["entries"] = entries };
-        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-        Directory.CreateDirectory(dir);
+        Directory.CreateDirectory(Folder);
         var temp = FilePath + ".tmp";
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
@@ -95,29 +120,69 @@ public sealed class PreferencesStore
         IsDirty = false;
     }
 
+    private string Folder => Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
+
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        try { Directory.CreateDirectory(Folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            NotSavingReason = $"the data folder {Folder} cannot be used ({e.Message})";
+            Log.Error($"Preferences kept in memory only: {NotSavingReason}.");
+            return;
+        }
+        string? damage;
+        try { damage = Read(); }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException
+                                      or IOException or UnauthorizedAccessException)
+        {
+            damage = e.Message;
+        }
+        if (damage is null) return;
+        _entries.Clear();
+        var aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
-                ?? throw new JsonException("top level is not an object");
-            var entries = root["entries"] as JsonObject ?? throw new JsonException("no entries");
-            foreach (var (key, node) in entries)
-            {
-                if (node is not JsonObject e) throw new JsonException($"entry '{key}' is not an object");
-                if (e["i"] is JsonNode i) _entries[key] = (Kind.Int, i.GetValue<int>());
-                else if (e["f"] is JsonNode f) _entries[key] = (Kind.Float, f.GetValue<float>());
-                else if (e["s"] is JsonNode s) _entries[key] = (Kind.String, s.GetValue<string>());
-                else throw new JsonException($"entry '{key}' has no value");
-            }
+            if (Directory.Exists(FilePath)) Directory.Move(FilePath, aside);
+            else File.Move(FilePath, aside, overwrite: true);
+            Log.Error($"Preferences file {FilePath} could not be read ({damage}); moved to {aside}, starting from defaults.");
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception m) when (m is IOException or UnauthorizedAccessException)
         {
-            _entries.Clear();
-            var aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
-            try { File.Move(FilePath, aside, overwrite: true); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { }
-            Log.Error($"Preferences file {FilePath} could not be read ({e.Message}); moved to {aside}, starting from defaults.");
+            Log.Error($"Preferences file {FilePath} could not be read ({damage}) nor moved aside ({m.Message}); starting from defaults.");
         }
+    }
+
+    /// <summary>Fills the store from the file; the damage found when the file cannot be used, else null.</summary>
+    private string? Read()
+    {
+        if (Directory.Exists(FilePath)) return "a folder stands in its place";
+        if (!File.Exists(FilePath)) return null;
+        // Pipes and devices report no size: they are never opened, since reading one could block or never end.
+        var target = File.ResolveLinkTarget(FilePath, returnFinalTarget: true) ?? new FileInfo(FilePath);
+        var size = target is FileInfo f && f.Exists ? f.Length : 0;
+        if (size == 0) return "it is empty or not a regular file";
+        if (size > MaxFileBytes) return $"it is larger than {MaxFileBytes} bytes";
+        var bytes = new byte[size];
+        int read;
+        using (var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read))
+            read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        var root = JsonNode.Parse(bytes.AsSpan(0, read), null, StrictJson) as JsonObject
+            ?? throw new JsonException("top level is not an object");
+        var entries = root["entries"] as JsonObject ?? throw new JsonException("no entries");
+        foreach (var (key, node) in entries)
+        {
+            if (node is not JsonObject e) throw new JsonException($"entry '{key}' is not an object");
+            if (e["i"] is JsonNode i) _entries[key] = (Kind.Int, i.GetValue<int>());
+            else if (e["f"] is JsonNode fl)
+            {
+                var value = fl.GetValue<float>();
+                if (float.IsFinite(value)) _entries[key] = (Kind.Float, value);
+                else Log.Error($"Preference '{key}' in {FilePath} dropped: {fl.ToJsonString()} is not a finite float.");
+            }
+            else if (e["s"] is JsonNode s) _entries[key] = (Kind.String, s.GetValue<string>());
+            else throw new JsonException($"entry '{key}' has no value");
+        }
+        return null;
     }
 }

@@ -51,7 +51,7 @@ public static class Resources
         var key = Normalize(path);
         if (key is null)
         {
-            Log.Error($"Resource path '{path}' refused: it must be relative to the resource root and may not contain '..'.");
+            Log.Error($"Resource path '{path}' refused: it must be relative to the resource root and may not contain '..' or a NUL character.");
             return null;
         }
         object? asset;
@@ -75,14 +75,24 @@ public static class Resources
 
     private static TextAsset? ReadTextFile(string key)
     {
-        var root = Root;
         foreach (var ext in TextExtensions)
         {
-            var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, key + ext));
-            if (!IsInside(root, full) || !File.Exists(full)) continue;
+            var full = FilePath(key + ext);
+            if (full is null || !File.Exists(full)) continue;
             return new TextAsset(key, File.ReadAllText(full));
         }
         return null;
+    }
+
+    /// <summary>
+    /// The file of a relative name under the resource folder, or null with a log line when it would leave the
+    /// folder (through a symbolic link too) or its name is too long for the file system.
+    /// </summary>
+    public static string? FilePath(string relative)
+    {
+        var full = ConfinedPath.Resolve(Root, relative, out var reason);
+        if (full is null) Log.Error($"Resource file '{relative}' refused: {reason}.");
+        return full;
     }
 
     /// <summary>Forgets every cached asset, so what nothing else holds can be collected; the next load makes it again.</summary>
@@ -94,20 +104,14 @@ public static class Resources
         return op;
     }
 
-    /// <summary>The canonical form of a resource path, or null when it is rooted, empty or climbs out.</summary>
+    /// <summary>The canonical form of a resource path, or null when it is rooted, empty, climbs out or holds a NUL.</summary>
     public static string? Normalize(string? path)
     {
-        if (string.IsNullOrWhiteSpace(path)) return null;
+        if (string.IsNullOrWhiteSpace(path) || path.Contains('\0')) return null;
         var p = path.Replace('\\', '/');
         if (p.StartsWith('/') || System.IO.Path.IsPathRooted(p) || p.Contains(':')) return null;
         var parts = p.Split('/', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 0 || parts.Any(s => s == ".." || s == ".")) return null;
         return string.Join('/', parts);
-    }
-
-    internal static bool IsInside(string root, string full)
-    {
-        var r = System.IO.Path.GetFullPath(root).TrimEnd(System.IO.Path.DirectorySeparatorChar) + System.IO.Path.DirectorySeparatorChar;
-        return full.StartsWith(r, StringComparison.Ordinal);
     }
 }

@@ -9,6 +9,9 @@ namespace SignStrike.Engine;
 /// </summary>
 internal static class RichTextParser
 {
+    // Longer than any tag of the subset can be (a link id included), so a far '>' is not read as one.
+    private const int MaxTagLength = 256;
+
     public static List<StyledChar> Parse(string text, Color color, float size, bool rich)
     {
         var result = new List<StyledChar>(text.Length);
@@ -17,22 +20,30 @@ internal static class RichTextParser
         var links = new Stack<string>();
         int bold = 0;
         int i = 0;
+        // The next '>' at or after i, found once and reused, so a run of '<' never rescans the text.
+        int close = -1;
         while (i < text.Length)
         {
             if (rich && text[i] == '<')
             {
-                int close = text.IndexOf('>', i + 1);
-                if (close > i && TryApplyTag(text.Substring(i + 1, close - i - 1), colors, sizes, links, ref bold))
+                if (close != text.Length && close <= i)
+                {
+                    close = text.IndexOf('>', i + 1);
+                    if (close < 0) close = text.Length;
+                }
+                if (close < text.Length && close - i - 1 <= MaxTagLength
+                    && TryApplyTag(text.Substring(i + 1, close - i - 1), colors, sizes, links, ref bold))
                 {
                     i = close + 1;
                     continue;
                 }
             }
-            var rune = Rune.GetRuneAt(text, i);
+            // A lone surrogate is shown as the replacement character rather than failing the whole text.
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used);
             var c = colors.Count > 0 ? colors.Peek() : color;
             float s = sizes.Count > 0 ? sizes.Peek() : size;
             result.Add(new StyledChar(rune.Value, c, s, bold > 0, links.Count > 0 ? links.Peek() : null));
-            i += rune.Utf16SequenceLength;
+            i += used;
         }
         return result;
     }

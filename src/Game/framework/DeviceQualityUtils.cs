@@ -10,9 +10,11 @@ public static class DeviceQualityUtils
         Low = 2,
     }
 
-    public static QualityType GetDeviceQuality()
+    public static QualityType GetDeviceQuality() => QualityOf(GameApplication.Instance.GetSystemVersion());
+
+    /// <summary>The quality of an OS version; −1 is a platform that gives none.</summary>
+    public static QualityType QualityOf(int version)
     {
-        int version = GameApplication.Instance.GetSystemVersion();
         if (version >= 29) return QualityType.Best;
         if (version is >= 25 or -1) return QualityType.Middle;
         return QualityType.Low;

@@ -2,7 +2,10 @@ using SignStrike.Engine;
 
 namespace SignStrike.Game;
 
-/// <summary>Text and image files by folder and name.</summary>
+/// <summary>
+/// Text and image files by folder and name. A name stays inside its folder: one that climbs out (with "..", a
+/// rooted path or a symbolic link), holds a NUL or is too long for the file system is refused with a log line.
+/// </summary>
 public static class FileManager
 {
     public const string FileJoiner = "/";
@@ -13,7 +16,9 @@ public static class FileManager
     /// <summary>The whole text of the file, or none when it cannot be read.</summary>
     public static string? LoadFile(string path, string name)
     {
-        try { return File.ReadAllText(path + FileJoiner + name + TextFileExtension); }
+        var file = FileIn(path, name, TextFileExtension);
+        if (file is null) return null;
+        try { return File.ReadAllText(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Debug($"File '{name}' in '{path}' not read: {e.Message}");
@@ -22,20 +27,37 @@ public static class FileManager
     }
 
     /// <summary>Writes the whole text of the file in UTF-8, creating or replacing it.</summary>
-    public static void CreateFile(string path, string name, string info) =>
-        File.WriteAllText(path + FileJoiner + name + TextFileExtension, info, new System.Text.UTF8Encoding(false));
+    public static void CreateFile(string path, string name, string info)
+    {
+        var file = FileIn(path, name, TextFileExtension);
+        if (file is not null) File.WriteAllText(file, info, new System.Text.UTF8Encoding(false));
+    }
 
     public static void CreateFile(string path) => Directory.CreateDirectory(path);
 
-    public static void DeleteFile(string path, string name) => File.Delete(path + FileJoiner + name + TextFileExtension);
+    public static void DeleteFile(string path, string name)
+    {
+        var file = FileIn(path, name, TextFileExtension);
+        if (file is not null) File.Delete(file);
+    }
 
     public static byte[]? LoadImageByte(string imagePath, string name)
     {
-        try { return File.ReadAllBytes(imagePath + ImageJoiner + name + ImageFileExtension); }
+        var file = FileIn(imagePath, name, ImageFileExtension);
+        if (file is null) return null;
+        try { return File.ReadAllBytes(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Debug($"Image '{name}' in '{imagePath}' not read: {e.Message}");
             return null;
         }
+    }
+
+    // Both joiners are "/", so folder, joiner and name make the same file as the name resolved inside the folder.
+    private static string? FileIn(string folder, string name, string extension)
+    {
+        var full = ConfinedPath.Resolve(folder, (name ?? "") + extension, out var reason);
+        if (full is null) Log.Error($"File '{name}' in '{folder}' refused: {reason}.");
+        return full;
     }
 }

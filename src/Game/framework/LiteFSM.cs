@@ -70,7 +70,12 @@ public sealed class LiteFSM
         if (nextState != NoState)
         {
             if (!states.TryGetValue(nextState, out var next))
-                throw new KeyNotFoundException($"State '{nextState}' was never added.");
+            {
+                // Dropped, or the request would fail again on every update; the current state goes on.
+                Log.Error($"State machine: state '{nextState}' was never added; the request is refused and '{curState?.Name ?? NoState}' goes on.");
+                nextState = NoState;
+                return;
+            }
             next.LastState = curState?.Name ?? NoState;
             next.TickTime = 0f;
             curState?.OnNotifyExit();

@@ -27,6 +27,8 @@ public sealed class PoolManager : LynSingleton<PoolManager>
     public sealed record RecycleTimer(float AwaitTime, float StartTime, GameObject? Pool, bool IsNullParent);
 
     private readonly Dictionary<string, List<GameObject>> _poolDic = new(StringComparer.Ordinal);
+    // Every idle object, so recycling one twice queues it once and it is never handed to two callers.
+    private readonly HashSet<GameObject> _idle = new();
     private readonly Dictionary<string, Template> _templateDic = new(StringComparer.Ordinal);
     private readonly List<RecycleTimer> _recycleList = new();
     private int _recycleCount;
@@ -61,6 +63,7 @@ public sealed class PoolManager : LynSingleton<PoolManager>
             {
                 var reused = idle[0];
                 idle.RemoveAt(0);
+                _idle.Remove(reused);
                 if (!reused.IsAlive()) continue;
                 reused.SetActive(true);
                 if (parent is not null) reused.Transform.SetParent(parent, worldPositionStays: false);
@@ -86,12 +89,13 @@ public sealed class PoolManager : LynSingleton<PoolManager>
         return go;
     }
 
-    /// <summary>Deactivates the object and queues it under its current name.</summary>
+    /// <summary>Deactivates the object and queues it under its current name; an object already idle stays queued once.</summary>
     public void RecycleObj(GameObject? obj, bool isNullParent)
     {
         if (!obj.IsAlive()) return;
         obj.SetActive(false);
         if (isNullParent) obj.Transform.SetParent(null);
+        if (!_idle.Add(obj)) return;
         if (!_poolDic.TryGetValue(obj.Name, out var list))
         {
             list = new List<GameObject>();
@@ -137,6 +141,7 @@ public sealed class PoolManager : LynSingleton<PoolManager>
     {
         if (obj is null) return;
         if (_poolDic.TryGetValue(obj.Name, out var list)) list.Remove(obj);
+        _idle.Remove(obj);
         Destroy(obj);
     }
 
@@ -146,6 +151,7 @@ public sealed class PoolManager : LynSingleton<PoolManager>
         foreach (var list in _poolDic.Values)
             foreach (var go in list) Destroy(go);
         _poolDic.Clear();
+        _idle.Clear();
     }
 
     // Runs on game time, so timed recycles wait while the game is paused.

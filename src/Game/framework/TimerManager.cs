@@ -37,6 +37,10 @@ public sealed class TimerManager : LynSingleton<TimerManager>
     }
 
     private const float DueTolerance = 1e-5f;
+    /// <summary>The shortest repeat interval; a shorter one is raised to it.</summary>
+    public const float MinRepeatRate = 0.001f;
+    /// <summary>The most calls a repeating timer makes in one tick to catch up.</summary>
+    public const int MaxCatchUpCalls = 100;
 
     private readonly List<TimerHandler> freeHandlers = new();
     private readonly List<TimerHandler> activeHandlers = new();
@@ -112,9 +116,14 @@ public sealed class TimerManager : LynSingleton<TimerManager>
     private void FireRepeating(TimerHandler h, float now)
     {
         int generation = h.generation;
+        int calls = 0;
         while (h.active && h.generation == generation && h.time <= now)
         {
+            float due = h.time;
             h.time += h.repeatRate;
+            // Far into a session the clock's float steps outgrow a small interval and the due time stops moving;
+            // after a long stall the calls owed are endless. Either way the rest waits for the next tick.
+            if (h.time <= due || ++calls >= MaxCatchUpCalls) h.time = MathF.Max(h.time, MathF.BitIncrement(now));
             try { Invoke(h.method, h.args); }
             catch (Exception e)
             {
@@ -139,8 +148,8 @@ public sealed class TimerManager : LynSingleton<TimerManager>
         {
             h = new TimerHandler();
         }
-        h.repeatRate = repeatRate;
         h.repeat = repeatRate > 0f;
+        h.repeatRate = h.repeat ? MathF.Max(repeatRate, MinRepeatRate) : repeatRate;
         h.method = method;
         h.id = null;
         h.args = args ?? [];

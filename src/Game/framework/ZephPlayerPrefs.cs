@@ -23,15 +23,28 @@ public static class ZephPlayerPrefs
         set => GameLoop.Current.Service<RunState>().document = value;
     }
 
-    /// <summary>Makes the parsed text the document; text that is not a JSON object throws and keeps the old one.</summary>
+    // A key given twice is refused by the reader, so a getter never meets a half-built object.
+    private static readonly JsonDocumentOptions StrictJson = new() { AllowDuplicateProperties = false };
+
+    /// <summary>
+    /// Makes the parsed text the document; text that is not a JSON object (a key given twice or a lone surrogate
+    /// included) throws and keeps the old one.
+    /// </summary>
     public static void Serialize(string json)
     {
-        var parsed = JsonNode.Parse(json) as JsonObject
+        var parsed = JsonNode.Parse(json, null, StrictJson) as JsonObject
             ?? throw new JsonException("The preference document must be a JSON object.");
-        document = parsed;
+        Serialize(parsed);
     }
 
-    public static void Serialize(JsonObject jsonData) => document = jsonData;
+    /// <summary>Makes the value the document; one holding a broken UTF-16 escape (a lone surrogate) throws and keeps the old one.</summary>
+    public static void Serialize(JsonObject jsonData)
+    {
+        // Escapes are decoded lazily; writing the value once meets every one of them now rather than in a getter.
+        try { jsonData.ToJsonString(); }
+        catch (InvalidOperationException e) { throw new JsonException($"The preference document holds broken text: {e.Message}", e); }
+        document = jsonData;
+    }
 
     public static string ToJson() => document.ToJsonString();
 

@@ -119,7 +119,7 @@ public static class HomePanelLayout
 
         var back = ScreenBuild.Box(SlotSelectName, box, Centre, Vector2.Zero, new Vector2(240f, 240f));
         var backImage = UIBuild.Image(back, SlotBack, ScreenBuild.PanelSprite());
-        slot.btn_select = back.GameObject.AddComponent<Button>();
+        slot.btn_select = ScreenBuild.AddButton(back.GameObject);
         slot.btn_select.TargetGraphic = backImage;
 
         var empty = ScreenBuild.Box("go_Null", back, Centre, Vector2.Zero, new Vector2(110f, 110f));
@@ -132,7 +132,7 @@ public static class HomePanelLayout
         var cancel = ScreenBuild.Box(SlotCancelName, box, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(84f, 84f));
         var cancelImage = UIBuild.Image(cancel, ScreenBuild.Crimson, ScreenBuild.PanelSprite());
         UIBuild.Image(UIBuild.Stretched("sp_Cross", cancel), Color.White, ScreenIcons.Get(ScreenIcons.Close)).RaycastTarget = false;
-        slot.btn_cancel = cancel.GameObject.AddComponent<Button>();
+        slot.btn_cancel = ScreenBuild.AddButton(cancel.GameObject);
         slot.btn_cancel.TargetGraphic = cancelImage;
         cancel.GameObject.SetActive(false);
         return slot;
@@ -169,7 +169,7 @@ public static class HomePanelLayout
         var cell = ScreenBuild.Box("HandItem", parent, Top, Vector2.Zero, new Vector2(CellSize, CellSize));
         var back = UIBuild.Image(cell, SlotBack, ScreenBuild.PanelSprite());
         var item = cell.GameObject.AddComponent<HandItem>();
-        item.btn_select = cell.GameObject.AddComponent<Button>();
+        item.btn_select = ScreenBuild.AddButton(cell.GameObject);
         item.btn_select.TargetGraphic = back;
         var select = ScreenBuild.Box("go_Select", cell, Centre, Vector2.Zero, new Vector2(CellSize + 22f, CellSize + 22f));
         UIBuild.Image(select, ScreenBuild.Gold, ScreenBuild.PanelSprite()).RaycastTarget = false;
@@ -211,7 +211,7 @@ public static class HomePanelLayout
         var player = video.GameObject.AddComponent<VideoPlayer>();
         player.IsLooping = false;
         var picture = video.GameObject.AddComponent<RawImage>();
-        video.GameObject.AddComponent<Button>().TargetGraphic = picture;
+        ScreenBuild.AddButton(video.GameObject).TargetGraphic = picture;
         var title = ScreenBuild.Label(Brisk.BriskTexts.CrossPromoTitleChild, view, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(210f, 60f), "", 30, ScreenBuild.Paper);
         title.RaycastTarget = false;
         var shows = view.GameObject.AddComponent<CrossPromoPicture>();

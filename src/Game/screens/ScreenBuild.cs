@@ -41,16 +41,24 @@ public static class ScreenBuild
         return text;
     }
 
-    /// <summary>A coloured button with a centred caption.</summary>
+    /// <summary>A coloured button with a centred caption, that answers a press with its feel and the click sound.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color color, int fontSize = 64)
     {
         var rect = Box(name, parent, anchor, position, size);
         var image = UIBuild.Image(rect, color, PanelSprite());
-        var button = rect.GameObject.AddComponent<Button>();
+        var button = AddButton(rect.GameObject);
         button.TargetGraphic = image;
         var text = UIBuild.Text(UIBuild.Stretched("tx_Caption", rect), caption, fontSize, Paper);
         text.RaycastTarget = false;
         return button;
+    }
+
+    /// <summary>A button on the object, with the feel and click sound every button of the game has.</summary>
+    public static Button AddButton(GameObject go)
+    {
+        // The feel comes first, so its click sound plays even when the button's own click hides the panel.
+        go.AddComponent<ButtonEffect>();
+        return go.AddComponent<Button>();
     }
 
     /// <summary>A bar: a dark track and a horizontally filled image on it, returned.</summary>

@@ -20,6 +20,8 @@ public sealed class SwitchToggle : Behaviour
     private Color defaultBackgroundColor;
     private Color defaultHandleColor;
     private bool isSwitching;
+    private float slideEndX;
+    private bool slideOn;
 
     protected override void Awake()
     {
@@ -29,6 +31,12 @@ public sealed class SwitchToggle : Behaviour
         if (targetToggle is null) return;
         targetToggle.OnValueChanged.AddListener(OnToggleValueChanged);
         if (targetToggle.IsOn) OnToggleValueChanged(true);
+    }
+
+    // Hiding stops the slide's routine; the switch is left at the end of its slide, never stuck half way.
+    protected override void OnDisable()
+    {
+        if (isSwitching) EndSlide();
     }
 
     protected override void OnDestroy() => targetToggle?.OnValueChanged.RemoveListener(OnToggleValueChanged);
@@ -45,6 +53,8 @@ public sealed class SwitchToggle : Behaviour
         var handle = uiHandleRectTransform;
         float x0 = handle.IsAlive() ? handle.AnchoredPosition.X : 0f;
         float d = -2f * x0;
+        slideEndX = x0 + d;
+        slideOn = on;
         float t = 0f;
         while (Time.TimeSinceStart < startTime + length)
         {
@@ -53,9 +63,15 @@ public sealed class SwitchToggle : Behaviour
             if (handle.IsAlive()) handle.AnchoredPosition = handle.AnchoredPosition with { X = x0 + d * (1.5f * t - 1.5f * t * t + t * t * t) };
             yield return null;
         }
-        if (handle.IsAlive()) handle.AnchoredPosition = handle.AnchoredPosition with { X = x0 + d };
-        if (backgroundImage.IsAlive()) backgroundImage.Color = on ? backgroundActiveColor : defaultBackgroundColor;
-        if (handleImage.IsAlive()) handleImage.Color = on ? handleActiveColor : defaultHandleColor;
+        EndSlide();
+    }
+
+    private void EndSlide()
+    {
+        var handle = uiHandleRectTransform;
+        if (handle.IsAlive()) handle.AnchoredPosition = handle.AnchoredPosition with { X = slideEndX };
+        if (backgroundImage.IsAlive()) backgroundImage.Color = slideOn ? backgroundActiveColor : defaultBackgroundColor;
+        if (handleImage.IsAlive()) handleImage.Color = slideOn ? handleActiveColor : defaultHandleColor;
         isSwitching = false;
     }
 }

@@ -110,4 +110,129 @@ public class PreferencesTests
         Assert.Equal(2f, PlayerPrefs.GetFloat("speed"));
         Assert.Equal(50, PlayerPrefs.GetInt("gold"));
     }
+
+    public static TheoryData<string> DamagedFiles() => new()
+    {
+        "duplicate key", "int too large", "wrong type", "not an object", "empty", "too large", "folder", "named pipe", "device",
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public async Task A_damaged_or_unusable_file_is_moved_aside_logged_and_defaults_are_served(string damage)
+    {
+        using var folder = new TempDataFolder();
+        var file = Path.Combine(folder.Path, PlayerPrefs.FileName);
+        Damage(file, damage);
+        var errors = new List<string>();
+        void Listen(LogLevel level, string msg) { if (level == LogLevel.Error && msg.Contains(file)) errors.Add(msg); }
+        Log.Written += Listen;
+        PreferencesStore? store;
+        try
+        {
+            // A pipe with no writer would block the reader for ever.
+            var opening = Task.Run(() => new PreferencesStore(file));
+            store = await opening.WaitAsync(TimeSpan.FromSeconds(5));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+        Assert.Equal(5, store.GetInt("gold", 5));
+        Assert.Contains(file, Assert.Single(errors));
+        Assert.Single(Directory.GetFileSystemEntries(folder.Path, PlayerPrefs.FileName + ".corrupt-*"));
+
+        store.SetInt("gold", 9);
+        store.Save();
+        Assert.Equal(9, new PreferencesStore(file).GetInt("gold"));
+    }
+
+    private static void Damage(string file, string damage)
+    {
+        switch (damage)
+        {
+            case "duplicate key": File.WriteAllText(file, """{"version":1,"entries":{"gold":{"i":1},"gold":{"i":2}}}"""); break;
+            case "int too large": File.WriteAllText(file, """{"version":1,"entries":{"gold":{"i":3000000000}}}"""); break;
+            case "wrong type": File.WriteAllText(file, """{"version":1,"entries":{"name":{"s":5}}}"""); break;
+            case "not an object": File.WriteAllText(file, """[1,2]"""); break;
+            case "empty": File.WriteAllText(file, ""); break;
+            case "too large": File.WriteAllText(file, "{\"version\":1,\"entries\":{\"name\":{\"s\":\"" + new string('x', PreferencesStore.MaxFileBytes) + "\"}}}"); break;
+            case "folder": Directory.CreateDirectory(Path.Combine(file, "inner")); break;
+            case "named pipe": System.Diagnostics.Process.Start("mkfifo", file)!.WaitForExit(); break;
+            case "device": File.CreateSymbolicLink(file, "/dev/zero"); break;
+        }
+    }
+
+    [Fact]
+    public void A_float_that_is_not_finite_is_refused_on_load_and_later_saves_succeed()
+    {
+        using var folder = new TempDataFolder();
+        var file = Path.Combine(folder.Path, PlayerPrefs.FileName);
+        File.WriteAllText(file, """{"version":1,"entries":{"zoom":{"f":1e39},"gold":{"i":3}}}""");
+        var errors = new List<string>();
+        void Listen(LogLevel level, string msg) { if (level == LogLevel.Error && msg.Contains("zoom")) errors.Add(msg); }
+        Log.Written += Listen;
+        try
+        {
+            var store = new PreferencesStore(file);
+            Assert.False(store.HasKey("zoom"));
+            Assert.Equal(3, store.GetInt("gold"));
+            store.SetInt("gold", 4);
+            store.Save();
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+        Assert.Single(errors);
+        Assert.Equal(4, new PreferencesStore(file).GetInt("gold"));
+    }
+
+    [Fact]
+    public void A_save_failure_of_any_kind_is_logged_kept_as_the_reason_and_retried()
+    {
+        using var folder = new TempDataFolder();
+        var errors = new List<string>();
+        void Listen(LogLevel level, string msg) { if (level == LogLevel.Error) errors.Add(msg); }
+        Log.Written += Listen;
+        try
+        {
+            PlayerPrefs.SetInt("gold", 50);
+            PlayerPrefs.Store.BeforeReplace = () => throw new InvalidOperationException("odd failure");
+            PlayerPrefs.Save();
+            PlayerPrefs.Flush();
+            Assert.Contains("odd failure", PlayerPrefs.Store.NotSavingReason);
+            Assert.Equal(2, errors.Count(e => e.Contains("odd failure")));
+
+            PlayerPrefs.Store.BeforeReplace = null;
+            PlayerPrefs.Flush();
+            Assert.Null(PlayerPrefs.Store.NotSavingReason);
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+        PlayerPrefs.Reset();
+        Assert.Equal(50, PlayerPrefs.GetInt("gold"));
+    }
+
+    [Fact]
+    public void A_file_where_the_data_folder_should_be_keeps_preferences_in_memory()
+    {
+        using var folder = new TempDataFolder();
+        var blocked = Path.Combine(folder.Path, "blocked");
+        File.WriteAllText(blocked, "not a folder");
+        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, blocked);
+        PlayerPrefs.Reset();
+        Log.CloseFile();
+
+        PlayerPrefs.SetInt("gold", 7);
+        PlayerPrefs.Save();
+        PlayerPrefs.Flush();
+
+        Assert.Equal(7, PlayerPrefs.GetInt("gold"));
+        Assert.Contains(blocked, PlayerPrefs.Store.NotSavingReason);
+        // Other files of the data folder meet the failure at their own access, not on asking where the folder is.
+        Assert.Equal(blocked, DataFolder.Path);
+        Assert.Equal("not a folder", File.ReadAllText(blocked));
+    }
 }

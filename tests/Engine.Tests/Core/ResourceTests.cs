@@ -57,4 +57,39 @@ public class ResourceTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("Tables/bad\0name")]
+    [InlineData("Escape/secret")]
+    [InlineData("Tables/nnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnnn")]
+    public void Text_and_audio_paths_with_a_NUL_an_overlong_name_or_a_link_out_are_refused_with_a_log_line(string path)
+    {
+        using var host = new HeadlessHost();
+        var root = Directory.CreateTempSubdirectory("signstrike-res-").FullName;
+        var outside = Directory.CreateTempSubdirectory("signstrike-out-").FullName;
+        var previous = Resources.Root;
+        var lines = new List<string>();
+        void Listen(LogLevel level, string msg) { if (level >= LogLevel.Warning) lines.Add(msg); }
+        Log.Written += Listen;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "Tables"));
+            File.WriteAllText(Path.Combine(outside, "secret.txt"), "secret");
+            File.WriteAllBytes(Path.Combine(outside, "secret.wav"), File.ReadAllBytes(Path.Combine(outside, "secret.txt")));
+            Directory.CreateSymbolicLink(Path.Combine(root, "Escape"), outside);
+            Resources.Root = root;
+
+            Assert.Null(Resources.LoadText(path));
+            Assert.Null(AudioClip.FromResources(path));
+            Assert.Null(AudioClip.LoadWav(Path.Combine(root, path)));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+            Resources.Root = previous;
+            Directory.Delete(root, recursive: true);
+            Directory.Delete(outside, recursive: true);
+        }
+        Assert.Contains(lines, l => l.Contains("refused"));
+    }
 }

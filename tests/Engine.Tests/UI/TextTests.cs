@@ -72,6 +72,38 @@ public class TextTests : IDisposable
     }
 
     [Fact]
+    public void Broken_UTF16_is_shown_as_replacement_characters()
+    {
+        // Theory data would pass through UTF-8 on its way to the test and lose the lone surrogates.
+        (string Content, string Shown)[] cases =
+        [
+            ("a\ud800b", "a\ufffdb"),
+            ("\udc00<b>x</b>\ud83d", "\ufffdx\ufffd"),
+            ("ok \ud83d\ude00", "ok \ud83d\ude00"),
+        ];
+        foreach (var (content, shown) in cases)
+        {
+            var chars = RichTextParser.Parse(content, Color.White, 40f, rich: true);
+            Assert.Equal(shown, string.Concat(chars.Select(c => char.ConvertFromUtf32(c.Codepoint))));
+        }
+    }
+
+    [Theory]
+    [InlineData('<', "")]
+    [InlineData('<', ">")]
+    [InlineData('<', "<b>x</b>")]
+    public void Parsing_stays_linear_in_the_length_of_the_text(char repeated, string tail)
+    {
+        var content = new string(repeated, 200_000) + tail;
+        RichTextParser.Parse(content[..1000], Color.White, 40f, rich: true);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var chars = RichTextParser.Parse(content, Color.White, 40f, rich: true);
+        clock.Stop();
+        Assert.Equal(200_000, chars.Count(c => c.Codepoint == repeated));
+        Assert.True(clock.ElapsedMilliseconds < 500, $"took {clock.ElapsedMilliseconds} ms");
+    }
+
+    [Fact]
     public void Wrapping_breaks_between_words_and_best_fit_shrinks_to_the_box()
     {
         var text = MakeText("one two three four five six seven eight nine ten", 300);

@@ -31,6 +31,10 @@ public class AppWindowTests
             var image = PngImage.Read(shot);
             Assert.Equal((540, 960), (image.Width, image.Height));
             Assert.True(image.DistinctColours() > 2, "the screenshot is (nearly) a single colour");
+            // The home screen over the level: its dark title band at the top with the game's name in gold on it.
+            Assert.True(image.Share(100, 20, 360, 85, 31, 39, 50, 8) > 0.8, "no dark title band at the top of the home screen");
+            Assert.True(image.Share(100, 95, 440, 145, 254, 203, 64, 40) > 0.1, "the game's name is not written in gold on the band");
+            Assert.True(image.Share(0, 400, 540, 900, 31, 39, 50, 8) < 0.2, "the level is not drawn under the home screen");
         }
         finally
         {

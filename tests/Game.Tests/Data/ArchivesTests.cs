@@ -44,6 +44,16 @@ public sealed class ArchivesTests : IDisposable
     }
 
     [Fact]
+    public void A_count_pushed_past_the_int_range_stays_at_its_top_and_owned()
+    {
+        Archives.AddArchiveCount(ArchivesType.NinjaDebris, "ninja_kaze", int.MaxValue - 1);
+        Assert.Equal(int.MaxValue, Archives.AddArchiveCount(ArchivesType.NinjaDebris, "ninja_kaze", 5));
+        Assert.True(Archives.IsHaveArchive(ArchivesType.NinjaDebris, "ninja_kaze"));
+        Assert.Equal(int.MaxValue, Archives.AddArchiveCount(ArchivesType.NinjaDebris, int.MaxValue));
+        Assert.Equal(int.MaxValue, Archives.AddArchiveCount(ArchivesType.NinjaDebris, 1));
+    }
+
+    [Fact]
     public void Counts_are_saved_at_once_and_a_missing_source_reads_null()
     {
         int count = Archives.AddArchiveCount(ArchivesType.HandDebris, "h", 30);

@@ -72,6 +72,22 @@ public sealed class GameManagerTests
         Assert.False(GameManager.IsTestFlight());
     }
 
+    [Fact]
+    public void A_saved_chapter_below_one_is_played_as_one_and_named_in_the_log()
+    {
+        using var t = new GameTestHost();
+        _ = GameManager.Inst;
+        GamePlayerPrefs.SetInt(GameManager.ChapterKey, -5);
+        GamePlayerPrefs.Save();
+
+        Restart(t);
+
+        Assert.Equal(1, GameManager.Chapter);
+        Assert.Contains(t.Problems, p => p.Contains($"'{GameManager.ChapterKey}' is -5"));
+        GameManager.AddChapter();
+        Assert.Equal(2, GameManager.Chapter);
+    }
+
     // A new engine run over the same saved data, as when the game is started again.
     private static void Restart(GameTestHost t)
     {

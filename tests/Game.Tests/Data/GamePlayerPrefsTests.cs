@@ -68,4 +68,17 @@ public sealed class GamePlayerPrefsTests : IDisposable
         _t.Clock.Advance(12.25);
         Assert.Equal(7.2, GamePlayerPrefs.GetActionTimer("a", 1)); // 7.25 rounds half to even
     }
+
+    [Theory]
+    [InlineData(-1, 3.0)]
+    [InlineData(int.MinValue, 3.0)]
+    [InlineData(99, 3.4)]
+    public void A_decimal_count_outside_what_rounding_takes_is_held_at_its_nearest_end(int digit, double left)
+    {
+        GamePlayerPrefs.SetCountdown("c", 3.4);
+        Assert.Equal(left, GamePlayerPrefs.GetCountdownTime("c", digit), 6);
+        Assert.True(GamePlayerPrefs.IsCountdown("c", digit));
+        GamePlayerPrefs.SetActionTimer("a", -3.4);
+        Assert.Equal(left, GamePlayerPrefs.GetActionTimer("a", digit), 6);
+    }
 }

@@ -1,3 +1,5 @@
+using SignStrike.Engine;
+
 namespace SignStrike.Game.Tests.Framework;
 
 public sealed class FileManagerTests : IDisposable
@@ -21,5 +23,38 @@ public sealed class FileManagerTests : IDisposable
         FileManager.DeleteFile(_dir, "save");
         Assert.Null(FileManager.LoadFile(_dir, "save"));
         Assert.Null(FileManager.LoadImageByte(_dir, "missing"));
+    }
+
+    public static TheoryData<string> EscapingNames() => new() { "../outside", "sub/../../outside", "link/outside", "bad\0name", new string('n', 300) };
+
+    [Theory]
+    [MemberData(nameof(EscapingNames))]
+    public void A_name_that_leaves_the_folder_or_the_file_system_cannot_take_is_refused_with_a_log_line(string name)
+    {
+        var inside = Path.Combine(_dir, "inside");
+        var outside = Path.Combine(_dir, "outside");
+        Directory.CreateDirectory(inside);
+        Directory.CreateDirectory(outside);
+        Directory.CreateSymbolicLink(Path.Combine(inside, "link"), _dir);
+        File.WriteAllText(Path.Combine(_dir, "outside" + FileManager.TextFileExtension), "secret");
+        var errors = new List<string>();
+        void Listen(LogLevel level, string msg) { if (level == LogLevel.Error && msg.Contains(inside)) errors.Add(msg); }
+        Log.Written += Listen;
+        try
+        {
+            Assert.Null(FileManager.LoadFile(inside, name));
+            Assert.Null(FileManager.LoadImageByte(inside, name));
+            FileManager.CreateFile(inside, name, "overwritten");
+            FileManager.DeleteFile(inside, name);
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+        Assert.Equal(4, errors.Count);
+        Assert.Equal("secret", File.ReadAllText(Path.Combine(_dir, "outside" + FileManager.TextFileExtension)));
+        Assert.Equal([Path.Combine(_dir, "outside" + FileManager.TextFileExtension)], Directory.GetFiles(_dir));
+        Assert.Empty(Directory.GetFiles(inside));
+        Assert.Empty(Directory.GetFileSystemEntries(outside));
     }
 }

@@ -1,3 +1,4 @@
+using SignStrike.Engine;
 using Zeph;
 
 namespace SignStrike.Game.Tests.Framework;
@@ -67,8 +68,33 @@ public sealed class LiteFSMTests
         _fsm.Update(0f);
         Assert.Equal(3, _log.Count);
         _fsm.NextState = "B";
-        Assert.Throws<KeyNotFoundException>(() => _fsm.Update(0f));
+        _fsm.Update(0f);
+        Assert.Null(_fsm.CurState);
         Assert.Throws<ArgumentException>(() => { _fsm.Add("C", null, null, null); _fsm.Add("C", null, null, null); });
+    }
+
+    [Fact]
+    public void A_state_never_added_is_refused_once_with_a_log_line_and_the_current_state_goes_on()
+    {
+        var errors = new List<string>();
+        void Listen(LogLevel level, string msg) { if (level == LogLevel.Error && msg.Contains("'Z'")) errors.Add(msg); }
+        Log.Written += Listen;
+        try
+        {
+            _fsm.NextState = "A";
+            _fsm.Update(0f);
+            _fsm.NextState = "Z";
+            _fsm.Update(0.1f);
+            _fsm.Update(0.1f);
+            _fsm.Update(0.1f);
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+        Assert.Single(errors);
+        Assert.Equal(("A", LiteFSM.NoState), (_fsm.CurState!.Name, _fsm.NextState));
+        Assert.Equal(["enter A", "update A", "update A"], _log);
     }
 
     [Fact]

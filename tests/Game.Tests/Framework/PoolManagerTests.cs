@@ -79,6 +79,26 @@ public sealed class PoolManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_object_recycled_twice_is_handed_out_once()
+    {
+        var go = Pool.CreatePool(Effect, PoolType.Effect, null)!;
+        Pool.RecycleObj(go, false);
+        Pool.RecycleObj(go, true);
+        Pool.TimingRecycleObj(0f, go, false);
+        _run.Host.RunFor(0.3f);
+        Assert.Equal(1, Pool.IdleCount(Effect));
+
+        var first = Pool.CreatePool(Effect, PoolType.Effect, null);
+        var second = Pool.CreatePool(Effect, PoolType.Effect, null);
+        Assert.Same(go, first);
+        Assert.NotSame(first, second);
+
+        // Handed out again, it may be recycled again.
+        Pool.RecycleObj(first, false);
+        Assert.Same(go, Pool.CreatePool(Effect, PoolType.Effect, null));
+    }
+
+    [Fact]
     public void The_template_cache_is_keyed_by_name_alone()
     {
         Pool.CreatePool(Effect, PoolType.Effect, null);

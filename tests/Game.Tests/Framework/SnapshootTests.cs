@@ -24,6 +24,27 @@ public sealed class SnapshootTests : IDisposable
         var scaled = ZephUtils.ScaleTexture(source, 4, 4);
         Assert.Equal(Color.Red, scaled.GetPixel(0, 0));
         Assert.True(scaled.GetPixel(0, 3).B > 0.5f, "the top rows come from the blue half");
+
+        // Four corners of four colours: each pixel of a 3 x 3 copy blends them by where it falls in the source.
+        var corners = new Texture2D(2, 2);
+        corners.SetPixel(0, 0, Color.Red);
+        corners.SetPixel(1, 0, Color.Green);
+        corners.SetPixel(0, 1, Color.Blue);
+        corners.SetPixel(1, 1, Color.White);
+        var blended = ZephUtils.ScaleTexture(corners, 3, 3);
+        Assert.Equal((3, 3), Size(blended));
+        AssertColour(new Color(1f, 0f, 0f), blended.GetPixel(0, 0));
+        // A third of the way along both axes: red 4/9, green 2/9, blue 2/9 and white 1/9.
+        AssertColour(new Color(5f / 9f, 3f / 9f, 3f / 9f), blended.GetPixel(1, 1));
+        // Two thirds along x on the bottom row: red 1/3, green 2/3.
+        AssertColour(new Color(1f / 3f, 2f / 3f, 0f), blended.GetPixel(2, 0));
+    }
+
+    private static void AssertColour(Color expected, Color actual)
+    {
+        Assert.Equal(expected.R, actual.R, 3);
+        Assert.Equal(expected.G, actual.G, 3);
+        Assert.Equal(expected.B, actual.B, 3);
     }
 
     private static (int, int) Size(Texture t) => (t.Width, t.Height);

@@ -139,8 +139,18 @@ public sealed class SoundManagerTests : IDisposable
     public void Muting_effects_leaves_a_sounding_positional_effect_alone()
     {
         var source = Sounds.PlayEffect(new GameObject("f").Transform, GameSounds.LevelWin, 5f)!;
+        var flat = Sounds.PlayEffect(GameSounds.Coin)!;
+        _run.Host.RunFrames(2);
+        Assert.True(source.IsPlaying && flat.IsPlaying);
+        Assert.False(flat.Mute);
+
         SoundManager.IsSoundEffectMute = true;
+        _run.Host.RunFrames(2);
+
         Assert.False(source.Mute);
+        Assert.True(source.IsPlaying);
+        Assert.True(flat.Mute);
+        Assert.Null(Sounds.PlayEffect(GameSounds.Coin));
     }
 
     [Fact]

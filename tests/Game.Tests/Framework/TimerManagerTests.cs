@@ -71,6 +71,36 @@ public sealed class TimerManagerTests : IDisposable
         Assert.Equal(before, calls);
     }
 
+    [Theory]
+    [InlineData(1e-12f)]
+    [InlineData(float.Epsilon)]
+    public void A_tiny_repeat_interval_is_raised_to_the_floor_and_never_freezes_the_tick(float interval)
+    {
+        int calls = 0;
+        // Without a bound the catch-up never ends; the throw stops it here and would remove the timer.
+        _timers.DoTime(0f, interval, () => { if (++calls > 10_000) throw new InvalidOperationException("frozen"); });
+
+        _t.Host.RunFrames(5);
+
+        // Five physics steps of 0.02 s, each owing about 20 calls at the floor interval.
+        Assert.InRange(calls, 5, 5 * 22);
+        Assert.Equal(1, _timers.ActiveCount);
+    }
+
+    [Fact]
+    public void Catching_up_is_bounded_per_tick_and_the_rest_follows_on_later_ticks()
+    {
+        int calls = 0;
+        var h = _timers.DoTime(0f, 0.01f, () => calls++)!;
+        // As after a long stall: the timer is owed far more calls than one tick may make.
+        h.time = Time.FixedTime - 1000f;
+
+        _t.Host.RunFrames(1);
+        Assert.InRange(calls, 1, TimerManager.MaxCatchUpCalls);
+        _t.Host.RunFrames(3);
+        Assert.InRange(calls, 4, 4 * TimerManager.MaxCatchUpCalls);
+    }
+
     [Fact]
     public void Failing_callbacks_warn_and_the_tick_goes_on()
     {

@@ -40,4 +40,21 @@ public sealed class ZephPlayerPrefsTests : IDisposable
         Assert.ThrowsAny<JsonException>(() => ZephPlayerPrefs.Serialize("not json"));
         Assert.Equal(3, ZephPlayerPrefs.GetInt("i"));
     }
+
+    [Fact]
+    public void Duplicate_keys_and_broken_UTF16_keep_the_promise_of_a_default_or_an_error_from_the_reader()
+    {
+        ZephPlayerPrefs.SetInt("kept", 1);
+        Assert.ThrowsAny<JsonException>(() => ZephPlayerPrefs.Serialize("""{"a":1,"a":2}"""));
+        Assert.Equal(1, ZephPlayerPrefs.GetInt("kept"));
+        Assert.False(ZephPlayerPrefs.HasKey("a"));
+
+        Assert.ThrowsAny<JsonException>(() => ZephPlayerPrefs.Serialize("""{"s":"\ud800","t":"ok"}"""));
+        Assert.Equal("dflt", ZephPlayerPrefs.GetString("s", "dflt"));
+        Assert.Equal(1, ZephPlayerPrefs.GetInt("kept"));
+
+        ZephPlayerPrefs.SetString("lone\udc00", "a\ud800b");
+        ZephPlayerPrefs.Serialize(ZephPlayerPrefs.ToJson());
+        Assert.Equal("a\ufffdb", ZephPlayerPrefs.GetString("lone\ufffd"));
+    }
 }

@@ -56,11 +56,14 @@ public sealed class ZephUtilsTests : IDisposable
     [Fact]
     public void The_switch_setters_store_the_value_they_are_given()
     {
-        ZephUtils.IsOpenSoundEffect = true;
-        ZephUtils.IsOpenSoundEffect = true;
-        Assert.True(SoundManager.IsSoundEffectMute);
-        ZephUtils.IsOpenMusicEffect = false;
-        Assert.False(SampleSound2D.IsBackgroundMute);
+        // Each switch is driven both ways, so a setter that does nothing fails whatever the starting value.
+        foreach (var on in new[] { true, true, false, true, false })
+        {
+            ZephUtils.IsOpenSoundEffect = on;
+            Assert.Equal((on, on), (SoundManager.IsSoundEffectMute, ZephUtils.IsOpenSoundEffect));
+            ZephUtils.IsOpenMusicEffect = on;
+            Assert.Equal((on, on), (SampleSound2D.IsBackgroundMute, ZephUtils.IsOpenMusicEffect));
+        }
 
         ZephUtils.IsOpenVibrateEffect = true;
         ZephUtils.IsOpenVibrateEffect = true;

@@ -104,6 +104,22 @@ public class LargeNumberTests
         Assert.Equal(999, huge[11].UnitNumber);
     }
 
+    [Theory]
+    [InlineData(999, 526, 1.9f)]
+    [InlineData(999, 999, 1.0009f)]
+    [InlineData(950, 999, 1.05f)]
+    public void A_carry_into_the_highest_group_never_lifts_it_past_999(int below, int top, float factor)
+    {
+        var two = new List<ScientificCount> { new("", below), new("K", top) };
+        LargeNumberController.MultiplyBalance(two, factor);
+        Assert.All(two, g => Assert.InRange(g.UnitNumber, 0, 999));
+
+        var twelve = N(0, 0, 0, 0, 0, 0, 0, 0, 0, 0, below, top);
+        LargeNumberController.MultiplyBalance(twelve, factor);
+        Assert.All(twelve, g => Assert.InRange(g.UnitNumber, 0, 999));
+        Assert.Equal(999, twelve[11].UnitNumber);
+    }
+
     [Fact]
     public void Multiplying_a_single_group_is_refused()
     {

@@ -168,7 +168,9 @@ public sealed class AdManagerTests : IDisposable
     {
         var sdk = AdTestSupport.ReadyAds(_t.Host);
         var shown = () => _t.Events(AdManager.InterstitialPrefix + GameConst.NameSeparator + AdManager.InterstitialName).Count;
-        GamePlayerPrefs.SetInt(GameManager.ChapterKey, 0);
+        // A stored chapter below 1 plays as 1, so "too early" is a minimum level above the first chapter.
+        GameApplication.Instance.InterstitialMinimumLevel = 2;
+        GamePlayerPrefs.SetInt(GameManager.ChapterKey, 1);
         _ = Ads;
         _t.Host.RunFor(25f);
         Ads.PlayInterstitialAndTag(null, "lose");

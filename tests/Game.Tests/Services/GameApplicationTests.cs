@@ -19,8 +19,21 @@ public sealed class GameApplicationTests : IDisposable
         Assert.Same(app, GameApplication.Instance);
         Assert.Equal(SceneManager.PersistentScene, app.GameObject.Scene);
         Assert.False(app.bIncreaseSessionLenght);
+        Assert.Equal(DeviceQualityUtils.QualityOf(app.GetSystemVersion()), DeviceQualityUtils.GetDeviceQuality());
         Assert.Equal(DeviceQualityUtils.QualityType.Best, DeviceQualityUtils.GetDeviceQuality());
     }
+
+    [Theory]
+    [InlineData(34, DeviceQualityUtils.QualityType.Best)]
+    [InlineData(29, DeviceQualityUtils.QualityType.Best)]
+    [InlineData(28, DeviceQualityUtils.QualityType.Middle)]
+    [InlineData(25, DeviceQualityUtils.QualityType.Middle)]
+    [InlineData(24, DeviceQualityUtils.QualityType.Low)]
+    [InlineData(0, DeviceQualityUtils.QualityType.Low)]
+    [InlineData(-1, DeviceQualityUtils.QualityType.Middle)]
+    [InlineData(-2, DeviceQualityUtils.QualityType.Low)]
+    public void The_OS_version_maps_onto_the_quality_table(int version, DeviceQualityUtils.QualityType quality) =>
+        Assert.Equal(quality, DeviceQualityUtils.QualityOf(version));
 
     [Fact]
     public void Custom_events_go_to_the_device_library_and_both_analytics_services_and_level_events_to_the_publisher()

@@ -60,6 +60,10 @@ public class NinjaPortraitTests
             ShowAtlas(layer, atlas);
         }, frames: 40);
         Assert.True(image.DistinctColours(cap: 400) > 200, "the screenshot is (nearly) flat");
+        // The strip over the card shows each portrait where it stands: the third is Raiko, his purple body on
+        // the green of his cell.
+        Assert.True(image.Share(195, 65, 265, 88, 118, 66, 196, 50) > 0.2, "the third portrait shows no purple body");
+        Assert.True(image.Share(192, 18, 205, 45, 79, 138, 47, 30) > 0.6, "the third portrait's cell is not green");
     }
 
     /// <summary>Every portrait in a strip over the card, so one look shows them all.</summary>

@@ -58,6 +58,24 @@ public class ToggleTests
     }
 
     [Fact]
+    public void A_switch_hidden_mid_slide_ends_its_slide_and_answers_the_next_change()
+    {
+        using var scene = GameTestHost.UI();
+        var (sw, toggle, handle) = MakeSwitch(scene, startOn: false);
+        toggle.IsOn = true;
+        scene.Host.RunFor(0.05f);
+        sw.GameObject.SetActive(false);
+        Assert.Equal(30f, handle.AnchoredPosition.X, 3);
+        Assert.Equal(Color.Green, sw.backgroundImage!.Color);
+
+        sw.GameObject.SetActive(true);
+        toggle.IsOn = false;
+        scene.Host.RunFor(0.3f);
+        Assert.Equal(-30f, handle.AnchoredPosition.X, 3);
+        Assert.Equal(Color.Gray, sw.backgroundImage.Color);
+    }
+
+    [Fact]
     public void At_time_scale_zero_a_slide_stands_still()
     {
         using var scene = GameTestHost.UI();

@@ -233,8 +233,13 @@ public class UIManagerTests
     {
         using var scene = GameTestHost.UI();
         TestPanel.Register();
-        Open(scene, UIManager.OpenType.Animator, duration: 0.3f, path: TestPanel.AnimatedPath);
-        scene.Host.RunFor(0.35f);
+        var panel = Open(scene, UIManager.OpenType.Animator, duration: 0.3f, path: TestPanel.AnimatedPath);
+        Assert.True(scene.Mask.ActiveSelf, "the mask goes up with the open");
+        Assert.All(panel.mAnEvent!.mAddedEvents.Values, events => Assert.Empty(events));
+        Assert.DoesNotContain(UIConst.OpenClipName, panel.mAnEvent.mCallBacks.Keys);
+        scene.Host.RunFor(0.25f);
+        Assert.True(scene.Mask.ActiveSelf, "the mask lasts the given 0.3 s");
+        scene.Host.RunFor(0.1f);
         Assert.False(scene.Mask.ActiveSelf);
     }
 

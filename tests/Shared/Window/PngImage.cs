@@ -32,6 +32,23 @@ public sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>
+    /// The share (0 to 1) of the pixels in the box from (x0, y0) to (x1, y1), top left first, whose colour is
+    /// within <paramref name="tolerance"/> of (r, g, b) on every channel: "the picture shows this colour here".
+    /// </summary>
+    public double Share(int x0, int y0, int x1, int y1, byte r, byte g, byte b, int tolerance = 24)
+    {
+        int matched = 0, total = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+        for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+        {
+            var p = Pixel(x, y);
+            total++;
+            if (Math.Abs(p.R - r) <= tolerance && Math.Abs(p.G - g) <= tolerance && Math.Abs(p.B - b) <= tolerance) matched++;
+        }
+        return total == 0 ? 0 : (double)matched / total;
+    }
+
     public static PngImage Read(string path)
     {
         var data = File.ReadAllBytes(path);

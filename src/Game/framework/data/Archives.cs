@@ -76,7 +76,7 @@ public static class Archives
 
     public static int AddArchiveCount(ArchivesType archivesType, string key, int add, string from = NoSource)
     {
-        int count = ChangeCount(CountKey(archivesType, key), c => c + add);
+        int count = ChangeCount(CountKey(archivesType, key), c => MathUtil.SaturatingAdd(c, add));
         DoCallback(archivesType, key);
         Report(archivesType, new() { [ParamItem] = key, [ParamFrom] = from, [ParamCount] = count });
         return count;
@@ -84,7 +84,7 @@ public static class Archives
 
     public static int AddArchiveCount(ArchivesType archivesType, int add, string from = NoSource)
     {
-        int count = ChangeCount(CountKey(archivesType), c => c + add);
+        int count = ChangeCount(CountKey(archivesType), c => MathUtil.SaturatingAdd(c, add));
         DoCallback(archivesType);
         Report(archivesType, new() { [ParamItem] = archivesType.ToString(), [ParamFrom] = from, [ParamCount] = count });
         return count;

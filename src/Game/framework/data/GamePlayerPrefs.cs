@@ -84,7 +84,7 @@ public static class GamePlayerPrefs
     /// <summary>Seconds left, rounded to <paramref name="digit"/> decimals; 0 once the end has passed.</summary>
     public static double GetCountdownTime(string action, int digit)
     {
-        var left = Math.Round(GetDouble(action, 0d) - VexUtils.CurrentTime(), digit, MidpointRounding.ToEven);
+        var left = Math.Round(GetDouble(action, 0d) - VexUtils.CurrentTime(), Decimals(digit), MidpointRounding.ToEven);
         return left > 0d ? left : 0d;
     }
 
@@ -98,5 +98,8 @@ public static class GamePlayerPrefs
 
     /// <summary>Seconds since the stored moment, rounded; negative while the moment lies ahead.</summary>
     public static double GetActionTimer(string action, int digit) =>
-        Math.Round(VexUtils.CurrentTime() - GetDouble(action, 0d), digit, MidpointRounding.ToEven);
+        Math.Round(VexUtils.CurrentTime() - GetDouble(action, 0d), Decimals(digit), MidpointRounding.ToEven);
+
+    // Rounding takes 0 to 15 decimals; a count outside that is held at the nearest end rather than throwing.
+    private static int Decimals(int digit) => Math.Clamp(digit, 0, 15);
 }

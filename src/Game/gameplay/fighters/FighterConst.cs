@@ -6,6 +6,13 @@ namespace SignStrike.Game;
 /// </summary>
 public static class FighterConst
 {
+    // A map table's attack frequency or HP modifier outside this range is a typing slip, not a design value.
+    public const float MinFactor = 0.1f;
+    public const float MaxFactor = 10f;
+
+    /// <summary>Whether a table factor is a number the fight can use as it stands.</summary>
+    public static bool IsUsableFactor(float value) => value is >= MinFactor and <= MaxFactor;
+
     /// <summary>A full gauge, skill or super armour: the skill fires and the armour holds from here.</summary>
     public const int FullGauge = 100;
     /// <summary>A skill strikes this many times as hard as the fighter's attack.</summary>

@@ -14,7 +14,15 @@ public sealed class MonsterAI : Behaviour
     public const float RetrySeconds = 0.1f;
     public const float GuideDelaySeconds = 0.3f;
 
-    public MonsterController? player_Monster;
+    /// <summary>
+    /// The player this mind fights. Linked the moment it is set, so a player that dies before this mind's first
+    /// frame still stops it; one already dead stops it at once.
+    /// </summary>
+    public MonsterController? player_Monster
+    {
+        get => _player;
+        set => LinkPlayer(value);
+    }
     public int i_attackAddRange = 3;
     public int i_skillAddRange = 5;
     public Vector2 v_DefenseHoldTime = new(1f, 3f);
@@ -28,22 +36,30 @@ public sealed class MonsterAI : Behaviour
     public int i_FirstChapterDefenseLimit = 1;
     public int i_FirstChapterDefenseCount;
 
-    private bool _subscribed;
+    private MonsterController? _player;
 
-    protected override void Awake() => selfMonster = GetComponent<MonsterController>();
-
-    protected override void Start()
+    protected override void Awake()
     {
-        if (player_Monster is null || _subscribed) return;
-        _subscribed = true;
-        player_Monster.ED_StartAttack += OnPlayerStartAttack;
-        player_Monster.ED_OnDie += OnPlayerDie;
+        selfMonster = GetComponent<MonsterController>();
+        // A beaten enemy thinks no more: its routines would outlive the fight on an inactive body.
+        if (selfMonster is not null) selfMonster.ED_OnDie += OnSelfDie;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (selfMonster is not null) selfMonster.ED_OnDie -= OnSelfDie;
+        Unlink();
     }
 
     /// <summary>Starts one more run of the decision routine, beside any that are running.</summary>
     public void UpdateAction()
     {
         if (b_Stop || selfMonster is null) return;
+        if (selfMonster.b_die || !IsActiveAndEnabled)
+        {
+            Stop();
+            return;
+        }
         StartRoutine(ActionRoutine(selfMonster));
     }
 
@@ -60,7 +76,7 @@ public sealed class MonsterAI : Behaviour
         }
 
         float freq = self.GetAttackFreq();
-        if (freq <= 0f)
+        if (!float.IsFinite(freq) || freq < FighterConst.MinFactor)
         {
             Log.Warning($"Enemy '{self.Name}' ({self.NinjaKey}) has attack frequency {freq}; waiting as if it were 1.");
             freq = 1f;
@@ -105,12 +121,39 @@ public sealed class MonsterAI : Behaviour
         i_FirstChapterDefenseCount++;
     }
 
-    public void OnPlayerDie(MonsterController player)
+    public void OnPlayerDie(MonsterController player) => Stop();
+
+    private void OnSelfDie(MonsterController self) => Stop();
+
+    private void Stop()
     {
         b_Stop = true;
+        Unlink();
         selfMonster?.StopCombat();
         StopAllRoutines();
         // A defence run cut short would hold the guard for good: the next fight's enemy could never attack.
         if (selfMonster is { b_InDefense: true }) selfMonster.EndDefense();
+    }
+
+    private void LinkPlayer(MonsterController? player)
+    {
+        if (ReferenceEquals(player, _player)) return;
+        Unlink();
+        _player = player;
+        if (player is null) return;
+        if (player.b_die)
+        {
+            Stop();
+            return;
+        }
+        player.ED_StartAttack += OnPlayerStartAttack;
+        player.ED_OnDie += OnPlayerDie;
+    }
+
+    private void Unlink()
+    {
+        if (_player is null) return;
+        _player.ED_StartAttack -= OnPlayerStartAttack;
+        _player.ED_OnDie -= OnPlayerDie;
     }
 }

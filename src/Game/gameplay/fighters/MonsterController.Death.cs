@@ -14,7 +14,12 @@ public partial class MonsterController
         springBones.Clear();
         foreach (var point in diePoints)
             if (point.IsAlive() && point.hurtType == hurtType) point.Explosion(rigidbodies);
-        var dieMaterials = FighterDeathMaterials.Materials;
+        var dieMaterials = GameSetting.Instance?.dieMaterial;
+        if (dieMaterials is not { Length: > 0 })
+        {
+            Log.Warning($"Fighter '{Name}' ({NinjaKey}): the game settings give no death material; the body keeps its own.");
+            return;
+        }
         foreach (var mesh in skinnedMeshes)
             if (mesh.IsAlive()) mesh.SharedMaterials = dieMaterials;
     }

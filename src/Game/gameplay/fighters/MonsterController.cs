@@ -199,7 +199,7 @@ public partial class MonsterController : CommonInheritTool, IAnimation
     public void SetStrength(int attack, int hp)
     {
         i_Damage = attack;
-        i_SkillDamage = FighterConst.SkillDamageFactor * attack;
+        i_SkillDamage = MathUtil.ClampToInt((double)FighterConst.SkillDamageFactor * attack);
         i_Hp = hp;
     }
 
@@ -229,9 +229,10 @@ public partial class MonsterController : CommonInheritTool, IAnimation
 
     public void SetAttackFreq(float value)
     {
-        if (value <= 0f)
+        // Zero or less, not a number, infinite or absurd: a wait of none or of for ever before each attack.
+        if (!FighterConst.IsUsableFactor(value))
         {
-            Log.Warning($"Fighter '{Name}' ({NinjaKey}) was given attack frequency {value}; using 1.");
+            Log.Warning($"Fighter '{Name}' ({NinjaKey}) was given attack frequency {value}, outside {FighterConst.MinFactor} to {FighterConst.MaxFactor}; using 1.");
             value = 1f;
         }
         f_AttackFreq = value;
@@ -239,10 +240,10 @@ public partial class MonsterController : CommonInheritTool, IAnimation
 
     public void SetHpModifier(float value)
     {
-        // Without it the enemy would stand with no HP or less, shown as such, and fall at the first touch.
-        if (value <= 0f)
+        // Without it the enemy would stand with no HP or less (or all the HP there is), shown as such.
+        if (!FighterConst.IsUsableFactor(value))
         {
-            Log.Warning($"Fighter '{Name}' ({NinjaKey}) was given HP modifier {value}; using 1.");
+            Log.Warning($"Fighter '{Name}' ({NinjaKey}) was given HP modifier {value}, outside {FighterConst.MinFactor} to {FighterConst.MaxFactor}; using 1.");
             value = 1f;
         }
         f_HpModifier = value;

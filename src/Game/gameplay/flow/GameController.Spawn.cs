@@ -87,12 +87,13 @@ public sealed partial class GameController
         float h = fighter.GetHpModifier();
 
         int c = GameManager.Chapter;
-        // The first chapter keeps the table's attack and takes a share of its HP; later ones grow both.
+        // The first chapter keeps the table's attack and takes a share of its HP; later ones grow both. Worked in
+        // floats and held at the int range, so a far chapter gives the strongest enemy, never a negative one.
         int grown = Math.Max(0, c - 1);
-        int attack = (int)((float)(grown * template.Attack) * AttackGrowthPerChapter + template.Attack);
+        int attack = MathUtil.ClampToInt((float)grown * template.Attack * AttackGrowthPerChapter + template.Attack);
         int hp = c <= 1
             ? (int)(template.Hp * FirstChapterHpFactor * session)
-            : (int)(((float)(grown * template.Hp) * HpGrowthPerChapter + template.Hp) * h * session);
+            : MathUtil.ClampToInt(((float)grown * template.Hp * HpGrowthPerChapter + template.Hp) * h * session);
         fighter.SetStrength(attack, hp);
         OpenHandSigns();
     }

@@ -188,6 +188,14 @@ public sealed partial class GameController : CommonInheritTool
 
     public void OnHomeStart()
     {
+        if (map is null)
+        {
+            // Without a map there is no road to walk: the player would stand on it for ever.
+            Log.Error($"GameController: level {levelRow?.key} cannot start, its map '{levelRow?.MapPrefab}' is missing; back to the home screen.");
+            UGUITipsPanel.PopupForTemp(GameFlowConst.TipsMapMissing);
+            OpenHomePanel();
+            return;
+        }
         gamePanel = OpenPanel<GamePanel>(GameFlowConst.GamePanelPath, BindGamePanel);
         SetGameState(GameState.Game);
         if (handController.IsAlive()) handController.SetActive(true);

@@ -24,6 +24,9 @@ public static class GameFlowConst
     /// <summary>The map's child that holds the level path.</summary>
     public const string LevelPathName = "LevelPath";
 
+    /// <summary>String table key of the tip shown when the level's map is missing and the level cannot start.</summary>
+    public const string TipsMapMissing = "tips_level_map_missing";
+
     /// <summary>The report when a level ends with no player fighter standing.</summary>
     public const string NoNinja = "none";
 }

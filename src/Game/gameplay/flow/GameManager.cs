@@ -65,9 +65,10 @@ public sealed class GameManager
         }
     }
 
-    public static int Chapter => GamePlayerPrefs.GetInt(ChapterKey, 1);
+    /// <summary>The stored chapter; one below 1 (a damaged save) is played as chapter 1.</summary>
+    public static int Chapter => Math.Max(1, GamePlayerPrefs.GetInt(ChapterKey, 1));
 
-    public static int Level => GamePlayerPrefs.GetInt(LevelKey, 1);
+    public static int Level => Math.Max(1, GamePlayerPrefs.GetInt(LevelKey, 1));
 
     public static List<HandTemplate> Hand => S.hand ??= HandTemplate.Lis();
 
@@ -86,17 +87,26 @@ public sealed class GameManager
         if (s.loggedIn) return;
         s.loggedIn = true;
         Login();
+        WarnBelowOne(ChapterKey);
+        WarnBelowOne(LevelKey);
+    }
+
+    // A damaged save's chapter or level below 1 is played as 1; saying so once a run names what was wrong.
+    private static void WarnBelowOne(string key)
+    {
+        int stored = GamePlayerPrefs.GetInt(key, 1);
+        if (stored < 1) Log.Warning($"Saved '{key}' is {stored}, below 1; it is played as 1.");
     }
 
     public static void AddChapter()
     {
-        GamePlayerPrefs.SetInt(ChapterKey, Chapter + 1);
+        GamePlayerPrefs.SetInt(ChapterKey, MathUtil.SaturatingAdd(Chapter, 1));
         GamePlayerPrefs.Save();
     }
 
     public static void AddLevel()
     {
-        GamePlayerPrefs.SetInt(LevelKey, Level + 1);
+        GamePlayerPrefs.SetInt(LevelKey, MathUtil.SaturatingAdd(Level, 1));
         GamePlayerPrefs.Save();
     }
 
@@ -117,7 +127,7 @@ public sealed class GameManager
             return;
         }
         if (today == PlayerPrefs.GetString(LastLoginKey, NoLoginDate)) return;
-        LoginTimes += 1;
+        LoginTimes = MathUtil.SaturatingAdd(LoginTimes, 1);
         PlayerPrefs.SetInt(LoginCountKey, LoginTimes);
         PlayerPrefs.SetString(LastLoginKey, today);
         SendLogin();

@@ -58,6 +58,8 @@ public static class GameScene
         brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.8f);
         cameraObject.AddComponent<ImpulseListener>();
 
+        new GameObject(nameof(SaveNotice)).AddComponent<SaveNotice>();
+
         var mapParent = new GameObject(MapParentName);
         var gameDolly = new GameObject(GameDollyName).AddComponent<DollyCart>();
 

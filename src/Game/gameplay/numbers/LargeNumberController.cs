@@ -146,7 +146,8 @@ public static class LargeNumberController
             Add(a[i + 1], a[i].UnitNumber / 1000);
             a[i].UnitNumber %= 1000;
         }
-        if (saturated) a[top].UnitNumber = 999;
+        // The carries above can lift the highest group past 999 too, with no group left to take them.
+        if (saturated || a[top].UnitNumber > 999) a[top].UnitNumber = 999;
         return a;
     }
 

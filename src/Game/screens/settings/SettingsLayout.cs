@@ -28,7 +28,7 @@ public static class SettingsLayout
         var holder = ScreenBuild.Box("BtnSetting", parent, anchor, position, new Vector2(140f, 140f));
         var gear = ScreenBuild.Box(ScreenConst.SettingButtonName, holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
         var back = UIBuild.Image(gear, ScreenBuild.Ink, ScreenBuild.PanelSprite());
-        gear.GameObject.AddComponent<Button>().TargetGraphic = back;
+        ScreenBuild.AddButton(gear.GameObject).TargetGraphic = back;
         UIBuild.Image(ScreenBuild.Box("sp_Gear", gear, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f)), Color.White,
             ScreenIcons.Get(ScreenIcons.Gear)).RaycastTarget = false;
 
@@ -58,7 +58,7 @@ public static class SettingsLayout
     {
         var item = UIBuild.Rect(name, list, new Vector2(ItemWidth, ItemHeight));
         var back = UIBuild.Image(item, ItemColour, ScreenBuild.PanelSprite());
-        var button = item.GameObject.AddComponent<Button>();
+        var button = ScreenBuild.AddButton(item.GameObject);
         button.TargetGraphic = back;
         var image = UIBuild.Image(ScreenBuild.Box(IconName, item, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(80f, 80f)), Color.White,
             ScreenIcons.Get(icon));
@@ -98,7 +98,7 @@ public static class SettingsLayout
         var box = ScreenBuild.Box(name, row, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(ItemHeight, ItemHeight));
         var back = UIBuild.Image(box, ItemColour, ScreenBuild.PanelSprite());
         UIBuild.Image(ScreenBuild.Box(IconName, box, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f)), Color.White, ScreenIcons.Get(icon)).RaycastTarget = false;
-        var button = box.GameObject.AddComponent<Button>();
+        var button = ScreenBuild.AddButton(box.GameObject);
         button.TargetGraphic = back;
         return button;
     }

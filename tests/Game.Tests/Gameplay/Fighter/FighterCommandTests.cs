@@ -79,6 +79,10 @@ public class FighterCommandTests
     [Theory]
     [InlineData(0f)]
     [InlineData(-2f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(1e-30f)]
+    [InlineData(1e6f)]
     public void An_attack_frequency_of_zero_or_less_is_logged_and_taken_as_one(float value)
     {
         using var arena = new FighterArena();
@@ -88,6 +92,22 @@ public class FighterCommandTests
         Assert.Contains(arena.Game.Problems, m => m.Contains("attack frequency", StringComparison.Ordinal));
         enemy.SetAttackFreq(1.5f);
         Assert.Equal(1.5f, enemy.GetAttackFreq());
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(1e-30f)]
+    [InlineData(1e30f)]
+    public void An_HP_modifier_that_is_not_finite_or_absurd_is_logged_and_taken_as_one(float value)
+    {
+        using var arena = new FighterArena();
+        var (_, enemy) = arena.Duel();
+        enemy.SetHpModifier(value);
+        Assert.Equal(1f, enemy.GetHpModifier());
+        Assert.Contains(arena.Game.Problems, m => m.Contains("HP modifier", StringComparison.Ordinal));
     }
 
     [Fact]

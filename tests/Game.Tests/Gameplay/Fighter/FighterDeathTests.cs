@@ -29,7 +29,8 @@ public class FighterDeathTests
         var moved = enemy.Transform.InverseTransformDirection(chest.Position - before) with { Y = 0f };
         var expected = new Vector3(sideways, 0f, backwards);
         Assert.True(Vector3.Dot(moved, expected) > 0.5f * moved.Length() && moved.Length() > 0.15f, $"the chest moved {moved}");
-        Assert.All(enemy.skinnedMeshes, m => Assert.All(m.SharedMaterials, mat => Assert.Equal("Dead", mat.Name)));
+        Assert.All(enemy.skinnedMeshes, m => Assert.Equal(GameSetting.Instance!.dieMaterial, m.SharedMaterials));
+        Assert.All(GameSetting.Instance!.dieMaterial, mat => Assert.Equal("Dead", mat.Name));
     }
 
     [Fact]

@@ -42,6 +42,11 @@ public class FighterLineupScreenshotTests
             }
         }, frames: 20);
         Assert.True(image.DistinctColours(cap: 400) > 200, "the screenshot is (nearly) flat");
+        // The camera's sky above and the lit ground below, and fighters standing across the middle of the picture.
+        Assert.True(image.Share(0, 0, 540, 250, 44, 58, 82, 6) > 0.95, "the sky is not the camera's background colour");
+        Assert.True(image.Share(0, 880, 540, 960, 107, 133, 97, 12) > 0.9, "the ground is missing");
+        double stage = image.Share(60, 480, 480, 640, 44, 58, 82, 12) + image.Share(60, 480, 480, 640, 107, 133, 97, 12);
+        Assert.True(stage < 0.8, $"no fighters stand in the middle ({stage:P0} of it is sky or ground)");
     }
 
     private static readonly string[] States =

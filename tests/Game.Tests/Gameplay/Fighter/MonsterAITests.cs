@@ -25,6 +25,8 @@ public class MonsterAITests
     [InlineData(1f, true, 1f, 3.333f)]
     [InlineData(0f, false, 0f, 2f)]
     [InlineData(0f, false, 2f, 1f)]
+    [InlineData(0f, false, float.NaN, 2f)]
+    [InlineData(0f, false, 1e-20f, 2f)]
     public void The_wait_before_an_attack_is_divided_by_the_attack_frequency(float fraction, bool remoteFlag, float freq, float seconds)
     {
         var (arena, _, enemy, ai, random) = Fight(chapter: 2);
@@ -40,7 +42,7 @@ public class MonsterAITests
         Assert.True(arena.Host.RunUntil(() => started >= 0f, 400));
 
         Assert.InRange(started - from, seconds - 0.03f, seconds + 0.03f);
-        if (freq <= 0f) Assert.Contains(arena.Game.Problems, m => m.Contains("attack frequency", StringComparison.Ordinal));
+        if (!(freq >= FighterConst.MinFactor)) Assert.Contains(arena.Game.Problems, m => m.Contains("attack frequency", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -104,6 +106,47 @@ public class MonsterAITests
         Assert.True(ai.b_Stop);
         Assert.Equal(0, commands);
         Assert.False(enemy.b_InDefense);
+    }
+
+    [Fact]
+    public void A_beaten_enemy_thinks_no_more_even_when_the_player_attacks_its_hidden_body()
+    {
+        var (arena, player, enemy, ai, random) = Fight(chapter: 2);
+        using var _ = arena;
+        ai.UpdateAction();
+        arena.Host.RunFor(0.5f);
+
+        enemy.Die(HurtType.t_hurt_l);
+        random.Roll = 0;
+        player.ED_StartAttack?.Invoke(0);
+        enemy.GameObject.SetActive(false);
+        player.ED_StartAttack?.Invoke(0);
+        ai.UpdateAction();
+        arena.Host.RunFor(2f);
+
+        Assert.True(ai.b_Stop);
+        Assert.DoesNotContain(arena.Game.Problems, p => p.Contains("Routine not started"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mind_linked_to_a_player_that_dies_before_its_first_frame_stops(bool deadBeforeLink)
+    {
+        using var arena = new FighterArena();
+        var (player, enemy) = arena.Duel();
+        if (deadBeforeLink) player.Die(HurtType.t_hurt_l);
+        var ai = enemy.GameObject.AddComponent<MonsterAI>();
+        ai.player_Monster = player;
+        ai.UpdateAction();
+        if (!deadBeforeLink) player.Die(HurtType.t_hurt_l);
+        int commands = 0;
+        enemy.ED_StartAttack += _ => commands++;
+
+        arena.Host.RunFor(6f);
+
+        Assert.True(ai.b_Stop);
+        Assert.Equal(0, commands);
     }
 
     [Fact]

@@ -7,9 +7,11 @@ namespace SignStrike.Game.Tests.Gameplay.Flow;
 public sealed class FlowScene : IDisposable
 {
     /// <param name="lessonsDone">Marks the in-fight lessons done, so nothing stops the fight.</param>
-    public FlowScene(int chapter = 1, string? mapTable = null, bool lessonsDone = true)
+    /// <param name="random">The run's randomness from the start, when a test scripts it.</param>
+    public FlowScene(int chapter = 1, string? mapTable = null, bool lessonsDone = true, IRandomSource? random = null)
     {
         Test = new GameTestHost();
+        if (random is not null) Host.Loop.Random = random;
         Screen.SetHeadlessSize(540, 960);
         if (mapTable is not null) MapTemplate.SetSerializeCsv(mapTable);
         GameBoot.Register();

@@ -64,6 +64,15 @@ public sealed class FlowScreenshotTests
         Assert.True(skillShot, "The skill was never ready during the fight.");
         foreach (var shot in shots)
             Assert.True(PngImage.Read(shot).DistinctColours() > 50, $"{Path.GetFileName(shot)} is (nearly) blank");
+        // What the fight's pictures must show where the HUD stands: both HP bars while both fighters stand,
+        // and the player's green bar beside an emptied enemy bar once the enemy is down.
+        foreach (var shot in shots.Where(p => Path.GetFileNameWithoutExtension(p) is "skill" || p.EndsWith("-fight.png", StringComparison.Ordinal)))
+        {
+            var (green, red) = HudBars(PngImage.Read(shot));
+            Assert.True(green > 150 && red > 40, $"{Path.GetFileName(shot)}: no HP bars in the HUD (green {green}, red {red})");
+        }
+        var (playerLeft, enemyLeft) = HudBars(PngImage.Read(Path.Combine(folder, "death.png")));
+        Assert.True(playerLeft > 150 && enemyLeft < 10, $"death.png: the HUD does not show the beaten enemy (green {playerLeft}, red {enemyLeft})");
     }
 
     // A whole level of each other environment, each ending on its card: fighting back wins (and, at a boss,
@@ -82,6 +91,9 @@ public sealed class FlowScreenshotTests
             shots.Add(Shot(moment));
         }
         GamePlayerPrefs.SetInt(GameManager.ChapterKey, chapter);
+        // These runs press the buttons through their click events, which never end an in-fight lesson (a lesson
+        // ends on the press itself) and would leave the fight stopped under it: the chapter-two run shows them.
+        foreach (var lesson in FlowScene.Lessons) Archives.AddArchive(ArchivesType.Guide, lesson);
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
         host.Run(2);
         Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
@@ -128,6 +140,26 @@ public sealed class FlowScreenshotTests
         Take("result", 90);
         Assert.True(fightBack == c.winPanel.IsAlive(), $"The {name} level did not end as played.");
         return shots;
+    }
+
+    /// <summary>
+    /// The HUD's HP bars: on the top row whose left half holds the most green-dominant pixels (the player's bar),
+    /// how many those are, and how many red-dominant ones the right half holds on that row (the enemy's bar).
+    /// </summary>
+    private static (int Green, int Red) HudBars(PngImage image)
+    {
+        static bool Green((byte R, byte G, byte B, byte A) p) => p.G > p.R + 40 && p.G > p.B + 20;
+        static bool Red((byte R, byte G, byte B, byte A) p) => p.R > p.G + 40 && p.R > p.B + 40;
+        int bestGreen = 0, bestRow = 0;
+        for (int y = 40; y < 220; y++)
+        {
+            int green = 0;
+            for (int x = 20; x < 260; x++) if (Green(image.Pixel(x, y))) green++;
+            if (green > bestGreen) (bestGreen, bestRow) = (green, y);
+        }
+        int red = 0;
+        for (int x = 280; x < 520; x++) if (Red(image.Pixel(x, bestRow))) red++;
+        return (bestGreen, red);
     }
 
     private static void Until(WindowHost host, Func<bool> condition, int maxFrames) =>

@@ -17,11 +17,34 @@ public sealed class LevelBuildTests
         Assert.True(c.map.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_chapter_past_the_table_plays_one_of_its_rows()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(29)]
+    public void A_chapter_past_the_table_plays_one_of_its_rows(int drawn)
     {
-        using var scene = new FlowScene(chapter: 40);
+        using var scene = new FlowScene(chapter: 40, random: new Fighter.ScriptedRandom { Roll = drawn });
         Assert.Contains(scene.Controller.levelRow, GameManager.MapTemp);
+        // The row is the one the run's randomness draws, not a fixed one.
+        Assert.Same(GameManager.MapTemp[drawn], scene.Controller.levelRow);
+        Assert.Equal(GameManager.MapTemp[drawn].MapPrefab, scene.Controller.map!.Name);
+    }
+
+    [Fact]
+    public void A_level_whose_map_is_missing_goes_back_home_with_a_tip_and_a_log_line_naming_the_map()
+    {
+        using var scene = new FlowScene(chapter: 1, mapTable: "1|map_nowhere|enemy_bandit|forest|1|0|1\n");
+        var c = scene.Controller;
+        scene.Host.RunFor(0.5f);
+        Assert.True(scene.Host.ClickObject(HomePanel.StartButtonName));
+        scene.Until(() => UGUITipsPanel.textTips.IsAlive(), 3f, "the tip");
+        scene.Host.RunFor(0.5f);
+
+        Assert.False(c.gamePanel.IsAlive());
+        Assert.True(c.homePanel.IsAlive() && c.homePanel.GameObject.ActiveInHierarchy);
+        var tip = UGUITipsPanel.textTips!.GetComponentsInChildren<Text>().Select(t => t.Content);
+        Assert.Contains(StringTemplate.Tem(GameFlowConst.TipsMapMissing)!.text, tip);
+        Assert.Contains(scene.Test.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("'map_nowhere' is missing"));
     }
 
     [Fact]

@@ -31,6 +31,10 @@ public sealed class SpawnTests
     [Theory]
     [InlineData("0")]
     [InlineData("-1.5")]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("1e39")]
+    [InlineData("1e-30")]
     public void An_hp_modifier_not_above_zero_is_logged_and_taken_as_one(string modifier)
     {
         using var scene = new FlowScene(chapter: 2, mapTable: $"1|map_forest_3|enemy_bandit|forest|{modifier}|0|1\n");
@@ -41,6 +45,25 @@ public sealed class SpawnTests
         Assert.Equal((int)((float)bandit.Hp * GameController.HpGrowthPerChapter + bandit.Hp), c.monsterEnemy!.i_Hp);
         Assert.Equal(1f, c.monsterEnemy.GetHpModifier());
         Assert.Single(scene.Warnings("HP modifier"));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-5, 1)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void A_chapter_below_one_plays_as_one_and_a_far_chapter_saturates_the_enemy(int stored, int played)
+    {
+        using var scene = new FlowScene(stored);
+        var c = scene.Controller;
+        scene.Until(() => c.monsterEnemy.IsAlive(), 10f, "the first enemy");
+
+        Assert.Equal(played, GameManager.Chapter);
+        var enemy = c.monsterEnemy!;
+        if (played == 1) Assert.Equal(42, enemy.i_Hp);
+        else Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (enemy.i_Hp, enemy.i_Damage, enemy.i_SkillDamage));
+
+        GameManager.AddChapter();
+        Assert.Equal(played == 1 ? 2 : int.MaxValue, GameManager.Chapter);
     }
 
     [Fact]

@@ -2,7 +2,10 @@ using SignStrike.Engine;
 
 namespace SignStrike.Game;
 
-/// <summary>Registers the fighters' code-built content: every fighter model and the skill projectiles.</summary>
+/// <summary>
+/// Registers the fighters' code-built content: every fighter model, the skill projectiles and the game settings
+/// asset that holds their death materials.
+/// </summary>
 public static class FighterContent
 {
     public static void Register()
@@ -10,5 +13,6 @@ public static class FighterContent
         foreach (var look in FighterRoster.All())
             Resources.RegisterTemplate(PoolManager.TemplatePath(look.Name, PoolType.Monster), () => FighterTemplateBuilder.Build(look));
         ProjectileTemplates.Register();
+        GameSetting.Register();
     }
 }
