@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brisk;
 using SignStrike.Engine;
 using SignStrike.Platform;
 using SignStrike.Game.Tests.Framework;
@@ -16,13 +15,7 @@ public sealed class LoseCardWindowTests
         var folder = WindowRun.ShotsFolder(ServicesWindowTests.ShotsVariable, $"Set {ServicesWindowTests.ShotsVariable} to a folder to run the lose card's video in a window and keep its pictures.");
         using var run = WindowRun.Open();
         var host = run.Host;
-        GameBoot.Register();
-        var app = GameApplication.Instance;
-        _ = GameManager.Inst;
-        BriskMediation.LoadKeys();
-        BriskMediation.InitializeAds();
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        WindowRun.Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive() && app.IsIncentivizedAdAvailable(), 120);
+        ServicesWindowTests.BootToHome(host, rewardedReady: true);
         var c = GameController.Instance!;
         c.ShowResultPanel();
         WindowRun.Until(host, () => c.losePanel.IsAlive(), 60);

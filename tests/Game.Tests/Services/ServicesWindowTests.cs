@@ -41,13 +41,7 @@ public sealed class ServicesWindowTests
         var folder = WindowRun.ShotsFolder(ShotsVariable, $"Set {ShotsVariable} to a folder to run the rewarded ad in a window and keep its pictures.");
         using var run = WindowRun.Open();
         var host = run.Host;
-        GameBoot.Register();
-        var app = GameApplication.Instance;
-        _ = GameManager.Inst;
-        Brisk.BriskMediation.LoadKeys();
-        Brisk.BriskMediation.InitializeAds();
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        WindowRun.Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive() && app.IsIncentivizedAdAvailable(), 120);
+        var app = BootToHome(host, rewardedReady: true);
         var home = GameController.Instance!.homePanel!;
         host.Run(30);
         AudioListener.Volume = 0.8f;
@@ -94,13 +88,7 @@ public sealed class ServicesWindowTests
         var folder = WindowRun.ShotsFolder(ShotsVariable, $"Set {ShotsVariable} to a folder to keep the pictures of the simulated overlays.");
         using var run = WindowRun.Open();
         var host = run.Host;
-        GameBoot.Register();
-        var app = GameApplication.Instance;
-        _ = GameManager.Inst;
-        Brisk.BriskMediation.LoadKeys();
-        Brisk.BriskMediation.InitializeAds();
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        WindowRun.Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 120);
+        var app = BootToHome(host, rewardedReady: false);
         var consent = GameLoop.Current.Service<SimulatedConsent>();
         consent.ShowConsentForm();
         host.Run(20, Path.Combine(folder, "consent-card.png"));
@@ -120,6 +108,22 @@ public sealed class ServicesWindowTests
         app.AddLocalNotification("Your ninjas miss you!", 0f);
         host.Run(30, Path.Combine(folder, "reminder-toast.png"));
         Assert.NotNull(GameLoop.Current.Service<SimulatedNotificationCenter>().ToastText);
+    }
+
+    /// <summary>
+    /// Boots the game in the window with its ad formats loaded as the start gate loads them, and waits for the home
+    /// screen (and, when asked, a rewarded video ready to show).
+    /// </summary>
+    internal static GameApplication BootToHome(WindowHost host, bool rewardedReady)
+    {
+        GameBoot.Register();
+        var app = GameApplication.Instance;
+        _ = GameManager.Inst;
+        Brisk.BriskMediation.LoadKeys();
+        Brisk.BriskMediation.InitializeAds();
+        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
+        WindowRun.Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive() && (!rewardedReady || app.IsIncentivizedAdAvailable()), 120);
+        return app;
     }
 
     private static Vector2 ButtonCenter(string name) =>
