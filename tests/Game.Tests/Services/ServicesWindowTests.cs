@@ -1,7 +1,7 @@
 using System.Numerics;
 using SignStrike.Engine;
-using SignStrike.Platform;
 using SignStrike.Game.Tests.Framework;
+using SignStrike.Platform;
 using SignStrike.Tests.Window;
 using Zeph;
 
