@@ -30,7 +30,8 @@ public sealed class LoseCardWindowTests
 
         host.Run((int)(SimulatedFullscreenAd.RewardedCountdownSeconds * 60) + 10);
         run.Click(Center((RectTransform)GameObject.Find(SimulatedFullscreenAd.CardObjectName + "/Close")!.Transform));
-        WindowRun.Until(host, () => kept, 60);
+        // Keep playing follows the consolation's coin flight, which may take up to its cap.
+        WindowRun.Until(host, () => kept, (int)(CoinFlight.CapSeconds * 60) + 60);
         Assert.Equal((1f, 1f), (Time.TimeScale, AudioListener.Volume));
         Assert.True(PngImage.Read(Path.Combine(folder, "lose-card-rewarded.png")).DistinctColours() > 3);
     }
