@@ -1,0 +1,48 @@
+using SignStrike.Engine;
+
+namespace SignStrike.Bench;
+
+/// <summary>Home, walk and steady combat frames with no window, measured on a second run so the JIT is warm.</summary>
+public static class HeadlessRuns
+{
+    public sealed record Figures(FrameSamples Home, FrameSamples Walk, FrameSamples Combat);
+
+    public static Figures Run(int combatFrames)
+    {
+        Once(combatFrames / 4);
+        return Once(combatFrames);
+    }
+
+    private static Figures Once(int combatFrames)
+    {
+        using var data = new BenchDataFolder();
+        var home = new FrameSamples();
+        var walk = new FrameSamples();
+        var combat = new FrameSamples();
+        using var host = new HeadlessHost(1f / 60f);
+        Screen.SetHeadlessSize(540, 960);
+        GameDriver.Boot();
+        Action step = () => host.RunFrames(1);
+        var driver = new GameDriver(host.Loop, step);
+        driver.ToHome();
+        driver.Frames(120);
+        for (int i = 0; i < 600; i++) home.Measure(step);
+        driver.PressStart();
+        driver.Summon();
+        driver.WinNode();
+        for (int i = 0; i < 60 * 40 && !driver.HandsShown; i++) walk.Measure(step);
+        driver.Summon();
+        for (int i = 0; i < 600; i++)
+        {
+            driver.PrepareCombatFrame();
+            step();
+        }
+        for (int i = 0; i < combatFrames; i++)
+        {
+            driver.PrepareCombatFrame();
+            combat.Measure(step);
+        }
+        if (!driver.InCombat) throw new InvalidOperationException("The fight ended while it was measured.");
+        return new Figures(home, walk, combat);
+    }
+}
