@@ -7,13 +7,13 @@ public static class HeadlessRuns
 {
     public sealed record Figures(FrameSamples Home, FrameSamples Walk, FrameSamples Combat);
 
-    public static Figures Run(int combatFrames)
+    public static Figures Run(int combatFrames, AllocationTrace? trace = null)
     {
-        Once(combatFrames / 4);
-        return Once(combatFrames);
+        Once(combatFrames / 4, null);
+        return Once(combatFrames, trace);
     }
 
-    private static Figures Once(int combatFrames)
+    private static Figures Once(int combatFrames, AllocationTrace? trace)
     {
         using var data = new BenchDataFolder();
         var home = new FrameSamples();
@@ -37,11 +37,13 @@ public static class HeadlessRuns
             driver.PrepareCombatFrame();
             step();
         }
+        trace?.Start();
         for (int i = 0; i < combatFrames; i++)
         {
             driver.PrepareCombatFrame();
             combat.Measure(step);
         }
+        trace?.Stop();
         if (!driver.InCombat) throw new InvalidOperationException("The fight ended while it was measured.");
         return new Figures(home, walk, combat);
     }

@@ -18,12 +18,20 @@ public static class Program
         {
             case "all": return Report.Run(args.Contains("--quick"));
             case "headless": Report.PrintHeadless(HeadlessRuns.Run(1200)); return 0;
+            case "allocations":
+                using (var trace = new AllocationTrace())
+                {
+                    Report.PrintHeadless(HeadlessRuns.Run(20000, trace));
+                    Console.WriteLine("sampled allocations in steady combat, by type:");
+                    trace.Print();
+                }
+                return 0;
             case WindowRuns.GameMode: return WindowRuns.Game(option);
             case WindowRuns.EmptyMode: return WindowRuns.Empty();
             case WindowRuns.BootGameMode: return WindowRuns.BootGame();
             case WindowRuns.BootEmptyMode: return WindowRuns.BootEmpty();
             default:
-                Console.Error.WriteLine("usage: SignStrike.Bench [all [--quick] | headless]");
+                Console.Error.WriteLine("usage: SignStrike.Bench [all [--quick] | headless | allocations]");
                 return 2;
         }
     }
