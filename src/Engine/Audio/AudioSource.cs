@@ -202,7 +202,7 @@ public sealed class AudioSource : Behaviour
 
     private void HoldIfPausedGlobally(AudioVoice voice)
     {
-        if (AudioListener.Pause && voice.State == AudioVoiceState.Playing) Audio.Backend.Pause(voice);
+        if (Audio.Paused && voice.State == AudioVoiceState.Playing) Audio.Backend.Pause(voice);
     }
 
     private void StopVoice(ref AudioVoice? voice)

@@ -16,6 +16,12 @@ internal sealed class AudioSystem : IFrameService, IDisposable
 
     public IAudioBackend Backend { get; private set; } = SilentAudioBackend.Instance;
 
+    /// <summary>Master volume, 0..1, over every source of the run.</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>While set, every source of the run holds where it is.</summary>
+    public bool Paused { get; set; }
+
     public AudioListener? ActiveListener => _listeners.Count > 0 ? _listeners[^1] : null;
 
     /// <summary>Moves to the sound device; stays silent, with one log line per process, when there is none.</summary>
@@ -43,7 +49,7 @@ internal sealed class AudioSystem : IFrameService, IDisposable
     {
         if (phase == FramePhase.Input)
         {
-            if (AudioListener.Pause) return;
+            if (Paused) return;
             float dt = GameLoop.Current.UnscaledDeltaTime;
             _pass.AddRange(_sources);
             foreach (var s in _pass) s.Advance(dt);
@@ -72,11 +78,11 @@ internal sealed class AudioSystem : IFrameService, IDisposable
 
     public void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
 
-    public void ApplyMasterVolume() => Backend.SetMasterVolume(AudioListener.Volume);
+    public void ApplyMasterVolume() => Backend.SetMasterVolume(MasterVolume);
 
     public void ApplyPause()
     {
-        foreach (var s in _sources) s.ApplyGlobalPause(AudioListener.Pause);
+        foreach (var s in _sources) s.ApplyGlobalPause(Paused);
     }
 
     public void Dispose()

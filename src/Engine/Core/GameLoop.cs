@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace SignStrike.Engine;
 
 /// <summary>
@@ -18,6 +20,7 @@ public sealed class GameLoop
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<IFrameService> _frameServices = new();
     private readonly List<Component> _buildQueue = new();
+    private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
     private int _buildDepth;
     private float _physicsAccumulator;
 
@@ -27,11 +30,17 @@ public sealed class GameLoop
         Scenes = new SceneState();
     }
 
-    /// <summary>The run the static engine API talks to. Hosts make and set it.</summary>
+    /// <summary>The run the static engine API talks to. Hosts make and set it, and clear it when disposed.</summary>
     public static GameLoop Current
     {
         get => _current ?? throw new InvalidOperationException("No engine run is active; start a host first.");
         set => _current = value;
+    }
+
+    /// <summary>Forgets the current run when it is this one, so nothing reaches an ended run through the statics.</summary>
+    public static void ClearCurrent(GameLoop loop)
+    {
+        if (ReferenceEquals(_current, loop)) _current = null;
     }
 
     public static bool HasCurrent => _current is not null;
@@ -81,7 +90,7 @@ public sealed class GameLoop
         DeltaTime = unscaledDelta * TimeScale;
         ScaledTime += DeltaTime;
 
-        MainThread.Drain();
+        DrainMainThread();
         SceneManager.ProcessPending();
         RunPhase(FramePhase.Input);
         PhysicsSteps();
@@ -103,6 +112,19 @@ public sealed class GameLoop
         RunPhase(FramePhase.Draw3D);
         RunPhase(FramePhase.DrawUI);
         RunPhase(FramePhase.DrawOverlay);
+    }
+
+    /// <summary>Queues work for the start of this run's next frame; safe from any thread.</summary>
+    internal void PostToMainThread(Action action) => _mainThreadQueue.Enqueue(action);
+
+    private void DrainMainThread()
+    {
+        int n = _mainThreadQueue.Count;
+        for (int i = 0; i < n && _mainThreadQueue.TryDequeue(out var action); i++)
+        {
+            try { action(); }
+            catch (Exception e) { Log.Error($"Main-thread task failed: {e}"); }
+        }
     }
 
     private void PhysicsSteps()
@@ -270,9 +292,11 @@ public sealed class GameLoop
         IsQuitting = true;
         foreach (var scene in SceneManager.LoadedScenes.ToArray())
             foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
+        // Saved before the services go, so what the objects wrote on their way out is kept.
+        PlayerPrefs.Flush();
         foreach (var s in _services.Values.OfType<IDisposable>()) s.Dispose();
         _services.Clear();
         _frameServices.Clear();
-        MainThread.Clear();
+        _mainThreadQueue.Clear();
     }
 }

@@ -1,27 +1,18 @@
-using System.Collections.Concurrent;
-
 namespace SignStrike.Engine;
 
-/// <summary>Work posted from any thread runs at the start of the next frame, in posting order.</summary>
+/// <summary>Work posted from any thread runs at the start of the current run's next frame, in posting order.</summary>
 public static class MainThread
 {
-    private static readonly ConcurrentQueue<Action> Queue = new();
-
     public static void Post(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        Queue.Enqueue(action);
+        GameLoop.Current.PostToMainThread(action);
     }
 
-    internal static void Drain()
+    /// <summary>Posts to the given run, so work started in one run never lands in the next.</summary>
+    internal static void Post(GameLoop loop, Action action)
     {
-        int n = Queue.Count;
-        for (int i = 0; i < n && Queue.TryDequeue(out var action); i++)
-        {
-            try { action(); }
-            catch (Exception e) { Log.Error($"Main-thread task failed: {e}"); }
-        }
+        ArgumentNullException.ThrowIfNull(action);
+        loop.PostToMainThread(action);
     }
-
-    internal static void Clear() => Queue.Clear();
 }

@@ -14,9 +14,28 @@ public static class DeviceInfo
     public const string DesktopModel = "Desktop";
     public const string ProductNameFile = "/sys/devices/virtual/dmi/id/product_name";
 
-    private static string? _model;
-    private static SystemLanguage? _language;
-    private static NetworkReachability? _reachability;
+    // What one run read from the machine or was given as a stand-in; code outside any run (tools, engine tests)
+    // has its own.
+    private sealed class RunState
+    {
+        public string? Model;
+        public SystemLanguage? Language;
+        public NetworkReachability? Reachability;
+        public int OsVersion = DefaultOsVersion;
+        public string BundleId = DefaultBundleId;
+        public string Version = DefaultVersion;
+        public string ProductName = DefaultProductName;
+        public bool MultiTouchEnabled;
+    }
+
+    public const int DefaultOsVersion = 29;
+    public const string DefaultBundleId = "com.signstrike.game";
+    public const string DefaultVersion = "1.0.0";
+    public const string DefaultProductName = "SignStrike";
+
+    private static readonly RunState Detached = new();
+
+    private static RunState S => GameLoop.HasCurrent ? GameLoop.Current.Service<RunState>() : Detached;
 
     /// <summary>
     /// A random id made on first use and kept in the preferences: it names this install, never the hardware, and
@@ -38,12 +57,12 @@ public static class DeviceInfo
     /// <summary>The machine's product name from the firmware table, else "Desktop".</summary>
     public static string DeviceModel
     {
-        get => _model ??= ReadModel();
-        set => _model = value;
+        get => S.Model ??= ReadModel();
+        set => S.Model = value;
     }
 
     /// <summary>The OS version number the game sizes its frame rate and quality by; a phone's API level stands in.</summary>
-    public static int OsVersion { get; set; } = 29;
+    public static int OsVersion { get => S.OsVersion; set => S.OsVersion = value; }
 
     /// <summary>A description of the running operating system.</summary>
     public static string OperatingSystem => RuntimeInformation.OSDescription;
@@ -51,23 +70,23 @@ public static class DeviceInfo
     /// <summary>The user's language from LC_ALL, LC_MESSAGES or LANG, unless set.</summary>
     public static SystemLanguage SystemLanguage
     {
-        get => _language ??= LanguageFromLocale(CurrentLocale());
-        set => _language = value;
+        get => S.Language ??= LanguageFromLocale(CurrentLocale());
+        set => S.Language = value;
     }
 
-    public static string BundleId { get; set; } = "com.signstrike.game";
-    public static string Version { get; set; } = "1.0.0";
-    public static string ProductName { get; set; } = "SignStrike";
+    public static string BundleId { get => S.BundleId; set => S.BundleId = value; }
+    public static string Version { get => S.Version; set => S.Version = value; }
+    public static string ProductName { get => S.ProductName; set => S.ProductName = value; }
 
     /// <summary>Whether a network could be reached: the machine has a live interface other than loopback, unless set. No request is sent.</summary>
     public static NetworkReachability InternetReachability
     {
-        get => _reachability ?? (HasLiveInterface() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
-        set => _reachability = value;
+        get => S.Reachability ?? (HasLiveInterface() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
+        set => S.Reachability = value;
     }
 
     /// <summary>Kept for callers that switch it; the pointer input is single-touch either way.</summary>
-    public static bool MultiTouchEnabled { get; set; }
+    public static bool MultiTouchEnabled { get => S.MultiTouchEnabled; set => S.MultiTouchEnabled = value; }
 
     /// <summary>
     /// Asks for the advertising identifier. The desktop has none: the callback gets an empty id, tracking off and
@@ -83,9 +102,10 @@ public static class DeviceInfo
     /// <summary>Forgets cached and set values, so the next read looks at the machine again.</summary>
     public static void ResetOverrides()
     {
-        _model = null;
-        _language = null;
-        _reachability = null;
+        var s = S;
+        s.Model = null;
+        s.Language = null;
+        s.Reachability = null;
     }
 
     /// <summary>The language of a POSIX locale name such as "zh_CN.UTF-8" or "pt_BR"; "C" and "POSIX" are English.</summary>

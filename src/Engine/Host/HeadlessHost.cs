@@ -12,7 +12,8 @@ public sealed class HeadlessHost : IDisposable
         FrameSeconds = frameSeconds;
         Loop = new GameLoop();
         GameLoop.Current = Loop;
-        Application.ClearQuit();
+        // The run's log lines go to the data folder it runs over.
+        Log.CloseFile();
         Input = Loop.Service<InputState>();
         Input.UseInjectedInput();
     }
@@ -120,6 +121,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Loop.Shutdown();
-        PlayerPrefs.Flush();
+        GameLoop.ClearCurrent(Loop);
+        Log.CloseFile();
     }
 }

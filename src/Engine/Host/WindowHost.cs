@@ -12,7 +12,8 @@ public sealed class WindowHost : IDisposable
     {
         Loop = new GameLoop();
         GameLoop.Current = Loop;
-        Application.ClearQuit();
+        // The run's log lines go to the data folder it runs over.
+        Log.CloseFile();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
@@ -87,7 +88,8 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         Loop.Shutdown();
-        PlayerPrefs.Flush();
+        GameLoop.ClearCurrent(Loop);
+        Log.CloseFile();
         Raylib.CloseWindow();
     }
 }

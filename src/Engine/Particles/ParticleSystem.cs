@@ -24,7 +24,17 @@ public sealed class ParticleSystem : Behaviour, IRenderable
     private bool _controlled;
 
     /// <summary>Scales every system's particle cap (the quality setting); 0 allows none.</summary>
-    public static float GlobalMaxParticlesScale { get; set; } = 1f;
+    public static float GlobalMaxParticlesScale
+    {
+        get => GameLoop.Current.Service<ParticleBudget>().Scale;
+        set => GameLoop.Current.Service<ParticleBudget>().Scale = value;
+    }
+
+    // The particle cap scale of one run.
+    private sealed class ParticleBudget
+    {
+        public float Scale = 1f;
+    }
 
     public float Duration { get; set; } = 5f;
     public bool Loop { get; set; } = true;
@@ -92,7 +102,7 @@ public sealed class ParticleSystem : Behaviour, IRenderable
     }
 
     /// <summary>Still emitting or still showing particles.</summary>
-    public bool IsAlive(bool withChildren = true)
+    public bool HasLiveParticles(bool withChildren = true)
     {
         foreach (var ps in Systems(withChildren))
             if (ps._playing || ps._count > 0) return true;

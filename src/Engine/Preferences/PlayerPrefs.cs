@@ -1,19 +1,34 @@
 namespace SignStrike.Engine;
 
-/// <summary>The player's preferences: one store in the data folder, flushed at quit.</summary>
+/// <summary>
+/// The player's preferences: one store in the data folder per run, opened on first use and flushed when the run
+/// ends. Code outside any run (tools, engine tests) gets a store of its own.
+/// </summary>
 public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
-    private static PreferencesStore? _store;
+
+    private sealed class RunState
+    {
+        public PreferencesStore? Store;
+    }
+
+    private static readonly RunState Detached = new();
+
+    private static RunState S => GameLoop.HasCurrent ? GameLoop.Current.Service<RunState>() : Detached;
 
     public static PreferencesStore Store
     {
-        get => _store ??= new PreferencesStore(Path.Combine(DataFolder.Path, FileName));
-        set => _store = value;
+        get
+        {
+            var s = S;
+            return s.Store ??= new PreferencesStore(Path.Combine(DataFolder.Path, FileName));
+        }
+        set => S.Store = value;
     }
 
     /// <summary>Forgets the open store so the next access reads the file again (a restart, in tests).</summary>
-    public static void Reset() => _store = null;
+    public static void Reset() => S.Store = null;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
@@ -33,7 +48,7 @@ public static class PlayerPrefs
     /// <summary>Saves when anything changed since the last save; hosts call it at quit.</summary>
     public static void Flush()
     {
-        if (_store is { IsDirty: true }) TrySave(_store, "at quit");
+        if (S.Store is { IsDirty: true } store) TrySave(store, "at quit");
     }
 
     private static void TrySave(PreferencesStore store, string when)

@@ -8,7 +8,13 @@ namespace SignStrike.Engine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> Live = new();
+    // The cameras of one run.
+    private sealed class RunCameras
+    {
+        public readonly List<Camera> Live = new();
+    }
+
+    private static List<Camera> Live => GameLoop.Current.Service<RunCameras>().Live;
 
     public const string MainCameraTag = "MainCamera";
 

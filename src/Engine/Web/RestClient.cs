@@ -16,8 +16,8 @@ public sealed class RestClient
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    /// <summary>The client most code shares, so its default headers stay in force across callers.</summary>
-    public static RestClient Shared { get; } = new();
+    /// <summary>The client most code of a run shares, so its default headers stay in force across callers of that run.</summary>
+    public static RestClient Shared => GameLoop.Current.Service<RestClient>();
 
     /// <summary>Sent with every later request of this client until changed; a request's own headers win.</summary>
     public Dictionary<string, string> DefaultRequestHeaders { get; } = new(StringComparer.OrdinalIgnoreCase);
@@ -77,10 +77,10 @@ public sealed class RestClient
     }
 
     private static void Deliver(GameLoop loop, Promise<ResponseHelper> promise, ResponseHelper response) =>
-        MainThread.Post(() =>
+        MainThread.Post(loop, () =>
         {
             // An answer that outlived its run has no one left to hear it.
-            if (!GameLoop.HasCurrent || !ReferenceEquals(GameLoop.Current, loop) || loop.IsQuitting) return;
+            if (loop.IsQuitting) return;
             if (response.IsSuccess) promise.Resolve(response);
             else promise.Reject(new RequestException(response));
         });

@@ -11,12 +11,19 @@ public abstract class LynSingleton<T> : Behaviour where T : LynSingleton<T>, new
 {
     public const string ObjectNamePrefix = "[Service] ";
 
-    private static T? _instance;
+    // The instance of one engine run, and whether the run has begun shutting the service down.
+    private sealed class RunState
+    {
+        public T? instance;
+        public bool quitting;
+    }
+
     private static readonly object _lock = new();
-    private static GameLoop? _quittingRun;
+
+    private static RunState S => GameLoop.Current.Service<RunState>();
 
     /// <summary>Set for the rest of the run once an object of the type was destroyed.</summary>
-    protected static bool applicationIsQuitting => GameLoop.HasCurrent && ReferenceEquals(_quittingRun, GameLoop.Current);
+    protected static bool applicationIsQuitting => GameLoop.HasCurrent && S.quitting;
 
     public static T? Instance
     {
@@ -25,23 +32,24 @@ public abstract class LynSingleton<T> : Behaviour where T : LynSingleton<T>, new
             if (applicationIsQuitting) return null;
             lock (_lock)
             {
-                if (!_instance.IsAlive())
+                var s = S;
+                if (!s.instance.IsAlive())
                 {
-                    _instance = FindObjectOfType<T>();
-                    if (FindObjectsOfType<T>().Count >= 2) return _instance;
-                    if (_instance is null)
+                    s.instance = FindObjectOfType<T>();
+                    if (FindObjectsOfType<T>().Count >= 2) return s.instance;
+                    if (s.instance is null)
                     {
                         var go = new GameObject(ObjectNamePrefix + typeof(T).FullName);
-                        _instance = go.AddComponent<T>();
+                        s.instance = go.AddComponent<T>();
                         DontDestroyOnLoad(go);
                     }
                 }
-                return _instance;
+                return s.instance;
             }
         }
     }
 
-    public virtual void DoDestroy() => _quittingRun = GameLoop.Current;
+    public virtual void DoDestroy() => S.quitting = true;
 
     protected sealed override void OnDestroy() => DoDestroy();
 }

@@ -7,11 +7,18 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
     public const string ObjectNamePrefix = "[Singleton] ";
 
-    private static T? _instance;
-    private static readonly object _lock = new();
-    private static GameLoop? _quittingRun;
+    // The instance of one engine run, and whether the run has begun shutting the service down.
+    private sealed class RunState
+    {
+        public T? instance;
+        public bool quitting;
+    }
 
-    protected static bool applicationIsQuitting => GameLoop.HasCurrent && ReferenceEquals(_quittingRun, GameLoop.Current);
+    private static readonly object _lock = new();
+
+    private static RunState S => GameLoop.Current.Service<RunState>();
+
+    protected static bool applicationIsQuitting => GameLoop.HasCurrent && S.quitting;
 
     public static T? Instance
     {
@@ -24,30 +31,31 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
             }
             lock (_lock)
             {
-                if (!_instance.IsAlive())
+                var s = S;
+                if (!s.instance.IsAlive())
                 {
-                    _instance = FindObjectOfType<T>();
+                    s.instance = FindObjectOfType<T>();
                     if (FindObjectsOfType<T>().Count >= 2)
                     {
                         Log.Error($"More than one {typeof(T).Name} in the scene; using the first found.");
-                        return _instance;
+                        return s.instance;
                     }
-                    if (_instance is null)
+                    if (s.instance is null)
                     {
                         var go = new GameObject(ObjectNamePrefix + typeof(T).FullName);
-                        _instance = go.AddComponent<T>();
+                        s.instance = go.AddComponent<T>();
                         DontDestroyOnLoad(go);
                         Log.Info($"Singleton {typeof(T).Name} created on {go}.");
                     }
                     else
                     {
-                        Log.Info($"Singleton {typeof(T).Name} found on {_instance.GameObject.Name}.");
+                        Log.Info($"Singleton {typeof(T).Name} found on {s.instance.GameObject.Name}.");
                     }
                 }
-                return _instance;
+                return s.instance;
             }
         }
     }
 
-    protected override void OnDestroy() => _quittingRun = GameLoop.Current;
+    protected override void OnDestroy() => S.quitting = true;
 }

@@ -44,7 +44,11 @@ public static partial class VexUtils
 
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    private static readonly ClickGate clickTimes = new();
+    // This helper's own click gate, one per engine run.
+    private sealed class RunClicks
+    {
+        public readonly ClickGate Gate = new();
+    }
 
     public static string RandomString(string str, bool random)
     {
@@ -115,7 +119,7 @@ public static partial class VexUtils
     }
 
     /// <summary>True when no click was accepted for the key within the last <paramref name="t"/> real seconds.</summary>
-    public static bool CanClick(string key, float t) => clickTimes.CanClick(key, t);
+    public static bool CanClick(string key, float t) => GameLoop.Current.Service<RunClicks>().Gate.CanClick(key, t);
 
     public static bool CanClick(float t) => CanClick(DefaultClickKey, t);
 

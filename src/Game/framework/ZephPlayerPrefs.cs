@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using SignStrike.Engine;
 using SignStrike.Game;
 
 namespace Zeph;
@@ -10,7 +11,17 @@ namespace Zeph;
 /// </summary>
 public static class ZephPlayerPrefs
 {
-    private static JsonObject document = new();
+    // The document of one run.
+    private sealed class RunState
+    {
+        public JsonObject document = new();
+    }
+
+    private static JsonObject document
+    {
+        get => GameLoop.Current.Service<RunState>().document;
+        set => GameLoop.Current.Service<RunState>().document = value;
+    }
 
     /// <summary>Makes the parsed text the document; text that is not a JSON object throws and keeps the old one.</summary>
     public static void Serialize(string json)

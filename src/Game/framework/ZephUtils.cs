@@ -20,7 +20,11 @@ public static class ZephUtils
 
     public const string DefaultClickKey = "zeph.click";
 
-    private static readonly ClickGate _clickTimes = new();
+    // This helper's own click gate, one per engine run.
+    private sealed class RunClicks
+    {
+        public readonly ClickGate Gate = new();
+    }
 
     /// <summary>The first direct child of that name.</summary>
     public static GameObject? FindGameObjectByName(GameObject? parent, string name)
@@ -173,7 +177,7 @@ public static class ZephUtils
     }
 
     /// <summary>Accepts a click when more than <paramref name="t"/> real seconds passed since the last accepted one of the key.</summary>
-    public static bool CanClick(string key, float t) => _clickTimes.CanClick(key, t);
+    public static bool CanClick(string key, float t) => GameLoop.Current.Service<RunClicks>().Gate.CanClick(key, t);
 
     public static bool CanClick(float t) => CanClick(DefaultClickKey, t);
 

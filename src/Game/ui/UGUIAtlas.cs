@@ -27,7 +27,13 @@ public static class UGUIAtlas
         public readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     }
 
-    public static readonly Dictionary<AtlasType, SpriteAtlasInfo> atlasInfos = new();
+    // The atlases looked up in one run.
+    private sealed class RunAtlases
+    {
+        public readonly Dictionary<AtlasType, SpriteAtlasInfo> atlasInfos = new();
+    }
+
+    public static Dictionary<AtlasType, SpriteAtlasInfo> atlasInfos => GameLoop.Current.Service<RunAtlases>().atlasInfos;
 
     public static string AtlasPath(AtlasType type) => UIConst.AtlasPathPrefix + type;
 

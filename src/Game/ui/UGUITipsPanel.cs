@@ -25,10 +25,21 @@ public sealed class UGUITipsPanel : Behaviour
     public Animator? an_tips;
     public readonly List<IconTipsData> lis_IconTipsData = new();
 
-    public static UGUITipsPanel? textTips;
-    public static UGUITipsPanel? scoreTips;
-    public static UGUITipsPanel? iconTips;
-    public static UGUITipsPanel? shotTips;
+    // The tips on screen in one run, one of each kind.
+    private sealed class RunState
+    {
+        public UGUITipsPanel? textTips;
+        public UGUITipsPanel? scoreTips;
+        public UGUITipsPanel? iconTips;
+        public UGUITipsPanel? shotTips;
+    }
+
+    private static RunState S => GameLoop.Current.Service<RunState>();
+
+    public static UGUITipsPanel? textTips { get => S.textTips; private set => S.textTips = value; }
+    public static UGUITipsPanel? scoreTips { get => S.scoreTips; private set => S.scoreTips = value; }
+    public static UGUITipsPanel? iconTips { get => S.iconTips; private set => S.iconTips = value; }
+    public static UGUITipsPanel? shotTips { get => S.shotTips; private set => S.shotTips = value; }
 
     private Tween? _timedStep;
 

@@ -5,13 +5,17 @@ namespace SignStrike.Engine.Tests.Device;
 public sealed class DeviceInfoTests : IDisposable
 {
     private readonly TempDataFolder _data = new();
+    private readonly HeadlessHost _host;
 
-    public DeviceInfoTests() => Log.WriteToConsole = false;
+    public DeviceInfoTests()
+    {
+        Log.WriteToConsole = false;
+        _host = new HeadlessHost();
+    }
 
     public void Dispose()
     {
-        DeviceInfo.ResetOverrides();
-        QualitySettings.Level = 2;
+        _host.Dispose();
         _data.Dispose();
     }
 
@@ -93,11 +97,10 @@ public sealed class DeviceInfoTests : IDisposable
     [Fact]
     public void AdvertisingIdentifierAnswersEmptyOnTheNextFrame()
     {
-        using var host = new HeadlessHost();
         string? id = null;
         Assert.False(DeviceInfo.RequestAdvertisingIdentifier((value, tracking, _) => id = value + tracking));
         Assert.Null(id);
-        host.RunFrames(1);
+        _host.RunFrames(1);
         Assert.Equal("False", id);
     }
 }

@@ -77,7 +77,7 @@ public class ParticleSystemTests : IDisposable
         ps.Bursts.Add(new ParticleBurst(0f, 30));
         ps.ColorOverLifetime = Gradient.Between(Color.White, Color.Clear).Evaluate;
         _host.RunFrames(1);
-        Assert.True(ps.IsAlive());
+        Assert.True(ps.HasLiveParticles());
         _host.RunFor(0.3f);
         Assert.Equal(30, ps.ParticleCount);
         Assert.False(ps.IsEmitting);
@@ -86,7 +86,7 @@ public class ParticleSystemTests : IDisposable
         Assert.All(buffer.Take(n), p => Assert.InRange(p.RemainingLifetime, 0.05f, 0.35f));
         _host.RunFor(0.35f);
         Assert.Equal(0, ps.ParticleCount);
-        Assert.False(ps.IsAlive());
+        Assert.False(ps.HasLiveParticles());
         Assert.False(ps.IsPlaying);
     }
 
@@ -175,16 +175,16 @@ public class ParticleSystemTests : IDisposable
             ps.Bursts.Add(new ParticleBurst(0f, 3));
         }
         _host.RunFrames(2);
-        Assert.False(parent.IsAlive());
+        Assert.False(parent.HasLiveParticles());
 
         parent.Play();
         _host.RunFrames(1);
         Assert.Equal(3, child.ParticleCount);
         parent.Stop();
-        Assert.True(parent.IsAlive(), "stopped systems keep their particles until they die");
+        Assert.True(parent.HasLiveParticles(), "stopped systems keep their particles until they die");
         Assert.False(child.IsEmitting);
         parent.Stop(clear: true);
-        Assert.False(parent.IsAlive());
+        Assert.False(parent.HasLiveParticles());
         Assert.Equal(0, child.ParticleCount);
     }
 }

@@ -15,8 +15,6 @@ public sealed class FrameworkTestHost : IDisposable
     {
         Directory.CreateDirectory(_dataDir);
         Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _dataDir);
-        Log.CloseFile();
-        PlayerPrefs.Reset();
         Host = new HeadlessHost();
         ConfigManager.Initialize();
         SoundTemplate.SetSerializeCsv(soundTable);
@@ -42,10 +40,6 @@ public sealed class FrameworkTestHost : IDisposable
     {
         Log.Written -= Collect;
         Host.Dispose();
-        // The tables are process-wide: hand the shipped ones back for the tests that follow.
-        ConfigManager.Reset();
-        PlayerPrefs.Reset();
-        Log.CloseFile();
         Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _previousDataDir);
         try { Directory.Delete(_dataDir, recursive: true); }
         catch (IOException) { }

@@ -7,7 +7,7 @@ namespace SignStrike.Game.Tests.Framework;
 
 /// <summary>
 /// A headless engine run over a fresh data folder, with a manual wall clock and the log lines it wrote. Disposing
-/// it ends the run, puts the shipped tables back and deletes the folder.
+/// it ends the run and deletes the folder; everything the run held goes with it.
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
@@ -19,15 +19,13 @@ public sealed class GameTestHost : IDisposable
         _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
         DataDir = Path.Combine(Path.GetTempPath(), "signstrike-tests-" + Guid.NewGuid().ToString("N"));
         Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, DataDir);
-        PlayerPrefs.Reset();
-        Log.CloseFile();
         Log.WriteToConsole = false;
         _listener = (level, message) => { lock (Lines) Lines.Add((level, message)); };
         Log.Written += _listener;
         Host = new HeadlessHost(0.02f);
         Host.Loop.Clock = Clock;
-        Archives.CleanAllEvent();
-        ConfigManager.Reset();
+        // The shipped tables first, so a test can hand one of them other text for its run.
+        ConfigManager.Initialize();
     }
 
     public HeadlessHost Host { get; }
@@ -52,11 +50,6 @@ public sealed class GameTestHost : IDisposable
     {
         Host.Dispose();
         Log.Written -= _listener;
-        Log.CloseFile();
-        PlayerPrefs.Reset();
-        Archives.CleanAllEvent();
-        ConfigManager.onLanguageConvert = null;
-        ConfigManager.Reset();
         Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _previousDataDir);
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }

@@ -1,13 +1,14 @@
 using System.Text.Json;
+using SignStrike.Engine;
 using Zeph;
 
 namespace SignStrike.Game.Tests.Framework;
 
 public sealed class ZephPlayerPrefsTests : IDisposable
 {
-    public ZephPlayerPrefsTests() => ZephPlayerPrefs.Clear();
+    private readonly HeadlessHost _host = new();
 
-    public void Dispose() => ZephPlayerPrefs.Clear();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void Typed_getters_only_answer_values_of_their_own_kind()

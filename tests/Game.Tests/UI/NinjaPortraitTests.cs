@@ -31,7 +31,6 @@ public class NinjaPortraitTests
             UIContent.Register();
             ScreenContent.Register();
             FighterContent.Register();
-            UGUIAtlas.atlasInfos.Clear();
             var root = Resources.LoadTemplate(UIConst.UIRootPath)!.Instantiate();
             var layer = root.Transform.Find(UIConst.PanelLayerName)!.GameObject;
             // A map's sun and fog stand aside for the shots and come back after.

@@ -15,13 +15,10 @@ public sealed class UIScene : IDisposable
         _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
         _dataDir = Directory.CreateTempSubdirectory("signstrike-ui-").FullName;
         Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _dataDir);
-        PlayerPrefs.Reset();
-        Log.CloseFile();
         Log.Written += Record;
         Screen.SetHeadlessSize(540, 960);
         Host = new HeadlessHost();
         UIContent.Register();
-        UGUIAtlas.atlasInfos.Clear();
         Root = Resources.LoadTemplate(UIConst.UIRootPath)!.Instantiate();
     }
 
@@ -44,8 +41,6 @@ public sealed class UIScene : IDisposable
     {
         Host.Dispose();
         Log.Written -= Record;
-        PlayerPrefs.Reset();
-        Log.CloseFile();
         Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _previousDataDir);
         try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }
     }

@@ -19,7 +19,6 @@ public class WidgetScreenshotTests
             var image = WindowShot.Take(display, "ui-widgets", () =>
             {
                 UIContent.Register();
-                UGUIAtlas.atlasInfos.Clear();
                 ShowcasePanel.Register();
                 var root = Resources.LoadTemplate(UIConst.UIRootPath)!.Instantiate();
                 var layer = root.Transform.Find(UIConst.PanelLayerName)!.GameObject;

@@ -39,7 +39,13 @@ public static class Archives
     /// <summary>The source of a change when the caller names none.</summary>
     public const string NoSource = "null";
 
-    private static readonly Dictionary<string, ED_Void?> callbacks = new(StringComparer.Ordinal);
+    // The count listeners of one run.
+    private sealed class RunCallbacks
+    {
+        public readonly Dictionary<string, ED_Void?> callbacks = new(StringComparer.Ordinal);
+    }
+
+    private static Dictionary<string, ED_Void?> callbacks => GameLoop.Current.Service<RunCallbacks>().callbacks;
 
     public static string CountKey(ArchivesType type) => CountPrefix + type;
     public static string CountKey(ArchivesType type, string key) => CountPrefix + type + NameSeparator + key;

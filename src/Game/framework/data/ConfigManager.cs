@@ -2,7 +2,7 @@ using SignStrike.Engine;
 
 namespace SignStrike.Game;
 
-/// <summary>Hands the seven table texts from the resources to their tables, once per run.</summary>
+/// <summary>Hands the seven table texts from the resources to their tables, once per run (tests may hand a table other text for their run).</summary>
 public static class ConfigManager
 {
     public const string HandGroupPath = "Tables/HandGroupTemplate";
@@ -13,14 +13,24 @@ public static class ConfigManager
     public const string SoundPath = "Tables/SoundTemplate";
     public const string StringPath = "Tables/StringTemplate";
 
-    private static bool initialized;
+    private sealed class RunState
+    {
+        public bool initialized;
+        public Func<string, string>? onLanguageConvert;
+    }
+
+    private static RunState S => GameLoop.Current.Service<RunState>();
 
     /// <summary>Told the language before the tables load; a translated build swaps table texts here.</summary>
-    public static Func<string, string>? onLanguageConvert;
+    public static Func<string, string>? onLanguageConvert
+    {
+        get => S.onLanguageConvert;
+        set => S.onLanguageConvert = value;
+    }
 
     public static void Initialize()
     {
-        if (initialized) return;
+        if (S.initialized) return;
         onLanguageConvert?.Invoke(ZephUtils.GetLanguage());
         HandGroupTemplate.SetSerializeCsv(LoadText(HandGroupPath));
         HandTemplate.SetSerializeCsv(LoadText(HandPath));
@@ -30,12 +40,12 @@ public static class ConfigManager
         SoundTemplate.SetSerializeCsv(LoadText(SoundPath));
         StringTemplate.SetSerializeCsv(LoadText(StringPath));
         // Marked only once every table holds its text, so a failed hand-over is tried again on the next lookup.
-        initialized = true;
+        S.initialized = true;
     }
 
     public static void Reset()
     {
-        initialized = false;
+        S.initialized = false;
         Initialize();
     }
 

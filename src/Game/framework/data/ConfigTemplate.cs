@@ -13,10 +13,16 @@ public abstract class ConfigTemplate<T> where T : ConfigTemplate<T>, new()
     public const char RowSeparator = '\n';
     public const char CellSeparator = '|';
 
-    private static Dictionary<string, T> rowsByKey = new(StringComparer.Ordinal);
-    private static List<T> rows = new();
-    private static string csvText = GameConst.BlankText;
-    private static bool parsed;
+    // The table of one run: its text and, once looked up, its rows.
+    private sealed class RunState
+    {
+        public Dictionary<string, T> rowsByKey = new(StringComparer.Ordinal);
+        public List<T> rows = new();
+        public string csvText = GameConst.BlankText;
+        public bool parsed;
+    }
+
+    private static RunState S => GameLoop.Current.Service<RunState>();
 
     public string key = GameConst.BlankText;
 
@@ -30,8 +36,9 @@ public abstract class ConfigTemplate<T> where T : ConfigTemplate<T>, new()
 
     public static void SetSerializeCsv(string csv)
     {
-        csvText = csv ?? GameConst.BlankText;
-        parsed = false;
+        var s = S;
+        s.csvText = csv ?? GameConst.BlankText;
+        s.parsed = false;
     }
 
     /// <summary>The row keyed by the keys' text forms joined with <see cref="GameConst.KeySeparator"/>.</summary>
@@ -39,22 +46,22 @@ public abstract class ConfigTemplate<T> where T : ConfigTemplate<T>, new()
     {
         if (keys.Length == 0) throw new ArgumentException("Tem needs at least one key.", nameof(keys));
         EnsureLoaded();
-        return rowsByKey.GetValueOrDefault(JoinKeys(keys));
+        return S.rowsByKey.GetValueOrDefault(JoinKeys(keys));
     }
 
     /// <summary>Rows whose key is the given keys or begins with them and a separator, in row order; all rows without keys.</summary>
     public static List<T> Lis(params object[] keys)
     {
         EnsureLoaded();
-        if (keys.Length == 0) return new List<T>(rows);
+        if (keys.Length == 0) return new List<T>(S.rows);
         var prefix = JoinKeys(keys) + GameConst.KeySeparator;
-        return rows.Where(r => (r.key + GameConst.KeySeparator).StartsWith(prefix, StringComparison.Ordinal)).ToList();
+        return S.rows.Where(r => (r.key + GameConst.KeySeparator).StartsWith(prefix, StringComparison.Ordinal)).ToList();
     }
 
     public static Dictionary<string, T> Dic()
     {
         EnsureLoaded();
-        return rowsByKey;
+        return S.rowsByKey;
     }
 
     private static string JoinKeys(object[] keys) =>
@@ -62,12 +69,13 @@ public abstract class ConfigTemplate<T> where T : ConfigTemplate<T>, new()
 
     private static void EnsureLoaded()
     {
-        if (parsed) return;
+        var s = S;
+        if (s.parsed) return;
         ConfigManager.Initialize();
         // Build aside and swap in at the end, so a failure never leaves a half-filled table marked parsed.
         var byKey = new Dictionary<string, T>(StringComparer.Ordinal);
         var ordered = new List<T>();
-        var lines = csvText.Split(RowSeparator);
+        var lines = s.csvText.Split(RowSeparator);
         int count = lines.Length;
         if (count > 0 && lines[^1].Length == 0) count--;
         for (int i = 0; i < count; i++)
@@ -82,9 +90,9 @@ public abstract class ConfigTemplate<T> where T : ConfigTemplate<T>, new()
             }
             ordered.Add(row);
         }
-        rowsByKey = byKey;
-        rows = ordered;
-        parsed = true;
+        s.rowsByKey = byKey;
+        s.rows = ordered;
+        s.parsed = true;
     }
 
     private static T? ParseRow(string line, int rowNumber)

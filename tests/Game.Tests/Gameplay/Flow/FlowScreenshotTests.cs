@@ -25,11 +25,9 @@ public sealed class FlowScreenshotTests
         var dataDir = Directory.CreateTempSubdirectory("signstrike-flow-shots-").FullName;
         var previous = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
         Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, dataDir);
-        PlayerPrefs.Reset();
         try
         {
             using var host = new WindowHost();
-            ConfigManager.Reset();
             GameBoot.Register();
             _ = GameApplication.Instance;
             _ = GameManager.Inst;
@@ -77,8 +75,6 @@ public sealed class FlowScreenshotTests
         finally
         {
             Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, previous);
-            PlayerPrefs.Reset();
-            ConfigManager.Reset();
             Directory.Delete(dataDir, recursive: true);
         }
     }

@@ -175,7 +175,6 @@ public sealed class FarmControllerTests : IDisposable
 
     public void Dispose()
     {
-        FarmController.Instance = null;
         _scene.Dispose();
     }
 }

@@ -75,9 +75,5 @@ public sealed class HandItemTests : IDisposable
         Assert.Equal(locked, _item.go_Lock.ActiveSelf);
     }
 
-    public void Dispose()
-    {
-        UGUITipsPanel.textTips = null;
-        _scene.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 }

@@ -15,7 +15,6 @@ public sealed class HandsScene : IDisposable
         UIContent.Register();
         HandsContent.Register();
         EffectsContent.Register();
-        UGUIAtlas.atlasInfos.Clear();
         Root = Resources.LoadTemplate(UIConst.UIRootPath)!.Instantiate();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         Camera = camera.AddComponent<Camera>();

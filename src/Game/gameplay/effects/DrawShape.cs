@@ -10,10 +10,6 @@ public static class DrawShape
     public const ShaderKind ShapeShader = ShaderKind.Unlit;
     public const float Lift = 0.1f;
 
-    public static MeshFilter? meshFilter;
-    public static MeshRenderer? meshRenderer;
-    public static ShaderKind shader = ShapeShader;
-
     public static GameObject DrawRectangleArea(Transform parent, Vector3 bottomMiddle, float length, float width)
     {
         var right = parent.Right * width;
@@ -48,9 +44,7 @@ public static class DrawShape
         var mesh = new Mesh(ShapeObjectName) { Vertices = local, Normals = local.Select(_ => Vector3.UnitY).ToArray() };
         mesh.SetTriangles(triangles.ToArray(), 0);
         mesh.RecalculateBounds();
-        var material = new Material(shader, new Color(1f, 0f, 0f, 1f), ShapeObjectName) { DoubleSided = true };
-        meshRenderer = MeshRenderer.Create(ShapeObjectName, mesh, parent, material);
-        meshFilter = meshRenderer.GetComponent<MeshFilter>();
-        return meshRenderer.GameObject;
+        var material = new Material(ShapeShader, new Color(1f, 0f, 0f, 1f), ShapeObjectName) { DoubleSided = true };
+        return MeshRenderer.Create(ShapeObjectName, mesh, parent, material).GameObject;
     }
 }

@@ -18,8 +18,7 @@ public class HandController : Behaviour
 
     public void SelectHand(HandTemplate temp)
     {
-        // The particle system's own IsAlive asks about its particles, so the liveness check is spelled out.
-        if (LivenessExtensions.IsAlive(ps_Summon)) ps_Summon.Play();
+        if (ps_Summon.IsAlive()) ps_Summon.Play();
         if (lis_HandIndex.Contains(temp)) return;
         if (temp.AnimationIndex != CurrentPose)
         {

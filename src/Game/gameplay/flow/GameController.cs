@@ -17,7 +17,17 @@ public sealed partial class GameController : CommonInheritTool
 
     private const float PanelOpenSeconds = 0.3f;
 
-    public static GameController? Instance { get; private set; }
+    // The level controller of one run.
+    private sealed class RunState
+    {
+        public GameController? instance;
+    }
+
+    public static GameController? Instance
+    {
+        get => GameLoop.Current.Service<RunState>().instance;
+        private set => GameLoop.Current.Service<RunState>().instance = value;
+    }
 
     public Vector3 BronPoint_0;
     public Vector3 BronPoint_1;

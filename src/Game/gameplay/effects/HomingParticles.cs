@@ -31,14 +31,14 @@ public abstract class HomingParticles : Behaviour
     {
         var effect = Effect;
         if (effect is null) return;
-        if (effect.IsAlive())
+        if (effect.HasLiveParticles())
         {
             wasPlaying = true;
             if (needFinishSound && finishCountdown > 0f) finishCountdown -= Time.DeltaTime;
             PullParticles(effect);
         }
         if (needFinishSound && finishCountdown <= 0f) PlayFinish();
-        if (wasPlaying && !effect.IsAlive())
+        if (wasPlaying && !effect.HasLiveParticles())
         {
             wasPlaying = false;
             var ended = ED_OnPlayEnd;

@@ -31,27 +31,37 @@ public sealed class GameManager
 
     private static readonly ActionType[] HandSlots = [ActionType.Hand_0, ActionType.Hand_1, ActionType.Hand_2];
 
-    private static GameLoop? stateRun;
-    private static GameManager? instance;
-    private static bool loggedIn;
-    private static List<HandTemplate>? hand;
-    private static List<HandGroupTemplate>? handGroup;
-    private static List<MapTemplate>? mapTemp;
-    private static List<NinjaTemplate>? ninjaTemp;
+    // Progress state of one engine run; a new run (a restart, or the next test) starts it afresh.
+    private sealed class RunState
+    {
+        public GameManager? instance;
+        public bool loggedIn;
+        public int loginTimes;
+        public List<HandTemplate>? hand;
+        public List<HandGroupTemplate>? handGroup;
+        public List<MapTemplate>? mapTemp;
+        public List<NinjaTemplate>? ninjaTemp;
+    }
 
-    public static int LoginTimes { get; set; }
+    private static RunState S => GameLoop.Current.Service<RunState>();
+
+    public static int LoginTimes
+    {
+        get => S.loginTimes;
+        set => S.loginTimes = value;
+    }
 
     public static GameManager Inst
     {
         get
         {
-            EnsureRun();
-            if (instance is null)
+            var s = S;
+            if (s.instance is null)
             {
-                instance = new GameManager();
+                s.instance = new GameManager();
                 Init();
             }
-            return instance;
+            return s.instance;
         }
     }
 
@@ -59,50 +69,22 @@ public sealed class GameManager
 
     public static int Level => GamePlayerPrefs.GetInt(LevelKey, 1);
 
-    public static List<HandTemplate> Hand
-    {
-        get
-        {
-            EnsureRun();
-            return hand ??= HandTemplate.Lis();
-        }
-    }
+    public static List<HandTemplate> Hand => S.hand ??= HandTemplate.Lis();
 
-    public static List<HandGroupTemplate> HandGroup
-    {
-        get
-        {
-            EnsureRun();
-            return handGroup ??= HandGroupTemplate.Lis();
-        }
-    }
+    public static List<HandGroupTemplate> HandGroup => S.handGroup ??= HandGroupTemplate.Lis();
 
-    public static List<MapTemplate> MapTemp
-    {
-        get
-        {
-            EnsureRun();
-            return mapTemp ??= MapTemplate.Lis();
-        }
-    }
+    public static List<MapTemplate> MapTemp => S.mapTemp ??= MapTemplate.Lis();
 
     /// <summary>The playable ninjas, in table order.</summary>
-    public static List<NinjaTemplate> NinjaTemp
-    {
-        get
-        {
-            EnsureRun();
-            return ninjaTemp ??= NinjaTemplate.Lis().Where(n => n.IsPlayer).ToList();
-        }
-    }
+    public static List<NinjaTemplate> NinjaTemp => S.ninjaTemp ??= NinjaTemplate.Lis().Where(n => n.IsPlayer).ToList();
 
     public static bool IsTestFlight() => false;
 
     public static void Init()
     {
-        EnsureRun();
-        if (loggedIn) return;
-        loggedIn = true;
+        var s = S;
+        if (s.loggedIn) return;
+        s.loggedIn = true;
         Login();
     }
 
@@ -158,18 +140,4 @@ public sealed class GameManager
     private static void SendLogin() =>
         AnalyseTools.Send(LoginPrefix, GameConst.GameSceneName,
             new Dictionary<string, object> { [LoginTimesParam] = LoginTimes.ToString(CultureInfo.InvariantCulture) }, true);
-
-    // Progress state belongs to one engine run; a new run (a restart, or the next test) starts it afresh.
-    private static void EnsureRun()
-    {
-        var run = GameLoop.HasCurrent ? GameLoop.Current : null;
-        if (ReferenceEquals(stateRun, run)) return;
-        stateRun = run;
-        instance = null;
-        loggedIn = false;
-        hand = null;
-        handGroup = null;
-        mapTemp = null;
-        ninjaTemp = null;
-    }
 }

@@ -10,7 +10,17 @@ namespace SignStrike.Game;
 /// </summary>
 public class FarmController : CommonInheritTool
 {
-    public static FarmController? Instance;
+    // The farm of one run.
+    private sealed class RunState
+    {
+        public FarmController? instance;
+    }
+
+    public static FarmController? Instance
+    {
+        get => GameLoop.Current.Service<RunState>().instance;
+        private set => GameLoop.Current.Service<RunState>().instance = value;
+    }
 
     public List<Transform> borders = new();
     public List<Transform> brons = new();

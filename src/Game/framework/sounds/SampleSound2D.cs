@@ -19,10 +19,13 @@ public static class SampleSound2D
     {
         public readonly Dictionary<string, int> _3DKeyIds = new(StringComparer.Ordinal);
         public readonly Dictionary<string, int> _2DKeyIds = new(StringComparer.Ordinal);
+        public EventKey2AudioInfo? OnKey2Audio;
+        public EventKey2AudioInfoNoParam? OnKey2AudioNoParam;
     }
 
-    public static EventKey2AudioInfo? OnKey2Audio;
-    public static EventKey2AudioInfoNoParam? OnKey2AudioNoParam;
+    /// <summary>The hooks of the current run.</summary>
+    public static EventKey2AudioInfo? OnKey2Audio { get => S.OnKey2Audio; set => S.OnKey2Audio = value; }
+    public static EventKey2AudioInfoNoParam? OnKey2AudioNoParam { get => S.OnKey2AudioNoParam; set => S.OnKey2AudioNoParam = value; }
 
     private static RunState S => GameLoop.Current.Service<RunState>();
 
