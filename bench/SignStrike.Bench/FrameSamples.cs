@@ -6,7 +6,7 @@ namespace SignStrike.Bench;
 /// <summary>Times, managed bytes and gen0 collections of a run of frames, measured around each frame on this thread.</summary>
 public sealed class FrameSamples
 {
-    private readonly List<double> _ms = new();
+    private readonly List<double> _ms = new(4096);
     private long _bytes;
     private int _gen0;
 

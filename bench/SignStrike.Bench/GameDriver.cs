@@ -23,11 +23,23 @@ public sealed class GameDriver
         _input.UseInjectedInput();
     }
 
-    /// <summary>Loads the game scene the way the program does.</summary>
-    public static void Boot()
+    /// <summary>Chapter 2 of a player past the tutorial: the enemy fights back from the start and no guide pauses the fight.</summary>
+    public const int Chapter = 2;
+
+    private static readonly string[] Guides =
+        [Archives.Guid_Hand, Archives.Guid_Attack, Archives.Guid_Defense, Archives.Guid_Skill, Archives.Guid_Dunvar];
+
+    /// <summary>Loads the game scene the way the program does, for a returning player when asked.</summary>
+    public static void Boot(bool returningPlayer = true)
     {
         GameBoot.Register();
         _ = GameApplication.Instance;
+        if (returningPlayer)
+        {
+            _ = GameManager.Inst;
+            GamePlayerPrefs.SetInt(GameManager.ChapterKey, Chapter);
+            foreach (var guide in Guides) Archives.AddArchive(ArchivesType.Guide, guide);
+        }
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
     }
 
@@ -97,11 +109,21 @@ public sealed class GameDriver
     public void PrepareCombatFrame()
     {
         var c = Controller;
-        foreach (var m in new[] { c.monsterPlayer, c.monsterEnemy })
-            if (m.IsAlive()) m.i_Hp = m.i_MaxHp;
+        Heal(c.monsterPlayer);
+        Heal(c.monsterEnemy);
         if (_pressed) _input.InjectPointer(_input.PointerPosition, held: false);
         else _input.InjectPointer(Panel.btn_Skill!.Interactable ? _skill : _attack, held: true);
         _pressed = !_pressed;
+    }
+
+    /// <summary>Frames on which a fighter had lost health since the last: the fight is real, not two statues.</summary>
+    public int HitFrames { get; private set; }
+
+    private void Heal(MonsterController? m)
+    {
+        if (!m.IsAlive()) return;
+        if (m.i_Hp < m.i_MaxHp) HitFrames++;
+        m.i_Hp = m.i_MaxHp;
     }
 
     public bool InCombat => Controller.monsterPlayer is { b_die: false } && Controller.monsterEnemy is { b_die: false };

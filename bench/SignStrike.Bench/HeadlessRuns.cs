@@ -5,7 +5,7 @@ namespace SignStrike.Bench;
 /// <summary>Home, walk and steady combat frames with no window, measured on a second run so the JIT is warm.</summary>
 public static class HeadlessRuns
 {
-    public sealed record Figures(FrameSamples Home, FrameSamples Walk, FrameSamples Combat);
+    public sealed record Figures(FrameSamples Home, FrameSamples Walk, FrameSamples Combat, int HitFrames);
 
     public static Figures Run(int combatFrames, AllocationTrace? trace = null)
     {
@@ -37,6 +37,7 @@ public static class HeadlessRuns
             driver.PrepareCombatFrame();
             step();
         }
+        int hitsBefore = driver.HitFrames;
         trace?.Start();
         for (int i = 0; i < combatFrames; i++)
         {
@@ -45,6 +46,6 @@ public static class HeadlessRuns
         }
         trace?.Stop();
         if (!driver.InCombat) throw new InvalidOperationException("The fight ended while it was measured.");
-        return new Figures(home, walk, combat);
+        return new Figures(home, walk, combat, driver.HitFrames - hitsBefore);
     }
 }

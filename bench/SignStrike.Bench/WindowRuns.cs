@@ -110,7 +110,8 @@ public static class WindowRuns
     {
         using var data = new BenchDataFolder();
         using var host = new WindowHost(Width, Height);
-        GameDriver.Boot();
+        // A first start, as a new player sees it.
+        GameDriver.Boot(returningPlayer: false);
         for (int i = 0; i < 600; i++)
         {
             host.UpdateFrame(1f / 60f);
