@@ -1,4 +1,3 @@
-using System.Text.Json;
 using SignStrike.Engine;
 
 namespace Zeph;
@@ -71,7 +70,7 @@ public abstract class ZephApplication : Behaviour
     private static void WriteAnalyticsLine(Dictionary<string, object?> entry)
     {
         entry["time"] = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
-        var line = JsonSerializer.Serialize(entry);
+        var line = AnalyticsJson.Line(entry);
         lock (FileGate)
         {
             try { File.AppendAllText(Path.Combine(DataFolder.Path, AnalyticsFileName), line + "\n"); }
