@@ -7,6 +7,7 @@ namespace SignStrike.Bench;
 public static class Report
 {
     private const int BootRuns = 5;
+    private const int Runs = 3;
 
     public static int Run(bool quick)
     {
@@ -17,20 +18,28 @@ public static class Report
             return 0;
         }
 
-        var game = Child(WindowRuns.GameMode, WindowRuns.AllFeatures);
-        var empty = Child(WindowRuns.EmptyMode);
-        var combat = Wire(game["combat"]);
+        // The game and the empty loop take turns, and each keeps its quietest run: other work on the machine
+        // slows a software renderer far more than it slows our own code.
+        Dictionary<string, string[]>? game = null, empty = null;
+        for (int i = 0; i < Runs; i++)
+        {
+            game = Quietest(game, Child(WindowRuns.GameMode, WindowRuns.AllFeatures), "combat");
+            empty = Quietest(empty, Child(WindowRuns.EmptyMode), "empty");
+        }
+        var combat = Wire(game!["combat"]);
         var update = Wire(game["update"]);
         var draw = Wire(game["draw"]);
-        var loop = Wire(empty["empty"]);
+        var loop = Wire(empty!["empty"]);
         Console.WriteLine();
+        Console.WriteLine($"window (quietest of {Runs} runs each; load average {LoadAverage()})");
         Console.WriteLine($"window combat frame  median {Program.Num(combat[0])} ms  p99 {Program.Num(combat[1])} ms   empty loop {Program.Num(loop[0])} ms   ratio {Program.Num(combat[0] / loop[0], "0.00")}x   (goal <= 3x)");
         Console.WriteLine($"  update {Program.Num(update[0])} ms, {Program.Num(update[2], "0")} B/frame   draw {Program.Num(draw[0])} ms, {Program.Num(draw[2], "0")} B/frame   gen0 {Program.Num(combat[3], "0.0")} per 1000 frames   (goal 0 B)");
         Console.WriteLine($"  live particles {Program.Num(double.Parse(game["particles"][0], CultureInfo.InvariantCulture), "0")} on average");
 
         double gamePeak = double.Parse(game["peak"][0], CultureInfo.InvariantCulture);
         double emptyPeak = double.Parse(empty["peak"][0], CultureInfo.InvariantCulture);
-        Console.WriteLine($"peak memory          game {Program.Num(gamePeak / 1048576, "0")} MB   empty loop {Program.Num(emptyPeak / 1048576, "0")} MB   ratio {Program.Num(gamePeak / emptyPeak, "0.00")}x   (goal <= 1.3x)");
+        double managed = double.Parse(game["managed"][0], CultureInfo.InvariantCulture);
+        Console.WriteLine($"peak memory          game {Program.Num(gamePeak / 1048576, "0")} MB (managed heap committed {Program.Num(managed / 1048576, "0")} MB)   empty loop {Program.Num(emptyPeak / 1048576, "0")} MB   ratio {Program.Num(gamePeak / emptyPeak, "0.00")}x   (goal <= 1.3x)");
 
         double bootGame = BootMedian(WindowRuns.BootGameMode);
         double bootEmpty = BootMedian(WindowRuns.BootEmptyMode);
@@ -41,7 +50,9 @@ public static class Report
         Console.WriteLine("what each visual feature costs in the window combat frame (median, the feature off):");
         foreach (var feature in new[] { WindowRuns.NoMsaa, WindowRuns.NoLighting, WindowRuns.NoFog, WindowRuns.NoParticles })
         {
-            var off = Wire(Child(WindowRuns.GameMode, feature)["combat"]);
+            Dictionary<string, string[]>? quiet = null;
+            for (int i = 0; i < Runs; i++) quiet = Quietest(quiet, Child(WindowRuns.GameMode, feature), "combat");
+            var off = Wire(quiet!["combat"]);
             Console.WriteLine($"  {feature,-13} {Program.Num(off[0])} ms   the feature costs {Program.Num(combat[0] - off[0])} ms");
         }
         return 0;
@@ -59,6 +70,15 @@ public static class Report
 
     private static void Row(string name, FrameSamples s) =>
         Console.WriteLine($"  {name,-16} {Program.Num(s.Median),8} ms {Program.Num(s.P99),8} ms {Program.Num(s.BytesPerFrame, "0"),10} {Program.Num(s.Gen0Per1000, "0.0"),10}   ({s.Count} frames)");
+
+    private static Dictionary<string, string[]> Quietest(Dictionary<string, string[]>? best, Dictionary<string, string[]> run, string key) =>
+        best is null || Wire(run[key])[0] < Wire(best[key])[0] ? run : best;
+
+    private static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "?"; }
+    }
 
     private static double[] Wire(string[] values) => values.Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
 

@@ -63,6 +63,7 @@ public static class WindowRuns
         Console.WriteLine("draw " + draw.ToWire());
         Console.WriteLine("particles " + (particles / (double)MeasuredFrames).ToString("R", CultureInfo.InvariantCulture));
         Console.WriteLine("peak " + PeakBytes().ToString(CultureInfo.InvariantCulture));
+        Console.WriteLine("managed " + GC.GetGCMemoryInfo().TotalCommittedBytes.ToString(CultureInfo.InvariantCulture));
         return 0;
     }
 
