@@ -10,17 +10,18 @@ public sealed class AllocationTrace : EventListener
     private readonly Dictionary<string, long> _bytes = new();
     private bool _on;
 
-    protected override void OnEventSourceCreated(EventSource source)
+    protected override void OnEventSourceCreated(EventSource eventSource)
     {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        if (eventSource.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(eventSource, EventLevel.Verbose, GcKeyword);
     }
 
     public void Start() => _on = true;
 
     public void Stop() => _on = false;
 
-    protected override void OnEventWritten(EventWrittenEventArgs e)
+    protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
+        var e = eventData;
         if (!_on || e.EventId != AllocationTickEvent || e.Payload is null) return;
         int nameAt = e.PayloadNames!.IndexOf("TypeName");
         int sizeAt = e.PayloadNames.IndexOf("AllocationAmount64");

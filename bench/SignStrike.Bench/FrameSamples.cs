@@ -9,6 +9,15 @@ public sealed class FrameSamples
     private readonly List<double> _ms = new(4096);
     private long _bytes;
     private int _gen0;
+    private TimeSpan _cpuStart, _cpuEnd;
+
+    /// <summary>Brackets the measured frames with the process's CPU time (all threads, the software renderer's too).</summary>
+    public void StartCpu() => _cpuStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+
+    public void StopCpu() => _cpuEnd = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+
+    /// <summary>Milliseconds of CPU per frame between <see cref="StartCpu"/> and <see cref="StopCpu"/>; unlike wall time, other load on the machine barely moves it.</summary>
+    public double CpuPerFrame => Count == 0 ? 0 : (_cpuEnd - _cpuStart).TotalMilliseconds / Count;
 
     public int Count => _ms.Count;
 
@@ -37,6 +46,6 @@ public sealed class FrameSamples
         return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
     }
 
-    /// <summary>One line "median p99 bytes gen0" a parent process can read back.</summary>
-    public string ToWire() => string.Join(' ', new[] { Median, P99, BytesPerFrame, Gen0Per1000 }.Select(v => v.ToString("R", CultureInfo.InvariantCulture)));
+    /// <summary>One line "median p99 bytes gen0 cpu" a parent process can read back.</summary>
+    public string ToWire() => string.Join(' ', new[] { Median, P99, BytesPerFrame, Gen0Per1000, CpuPerFrame }.Select(v => v.ToString("R", CultureInfo.InvariantCulture)));
 }

@@ -74,7 +74,7 @@ public sealed class GameDriver
     private static GameController Controller => GameController.Instance ?? throw new InvalidOperationException("No game controller.");
     private static GamePanel Panel => Controller.gamePanel ?? throw new InvalidOperationException("No game panel.");
 
-    public bool HandsShown => Controller.gamePanel.IsAlive() && Panel.HandShown && Panel.cg_Hand!.Alpha > 0.99f;
+    public bool HandsShown => Controller.gamePanel.IsAlive() && Panel.HandShown && Panel.handGroup!.Alpha > 0.99f && Panel.handGroup.BlocksRaycasts;
 
     public void ToHome() => Until(() => HomeShown, 600, "the home screen");
 

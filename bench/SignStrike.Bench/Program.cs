@@ -17,11 +17,11 @@ public static class Program
         switch (mode)
         {
             case "all": return Report.Run(args.Contains("--quick"));
-            case "headless": Report.PrintHeadless(HeadlessRuns.Run(1200)); return 0;
+            case "headless": Report.PrintHeadless(HeadlessRuns.Run(3600)); return 0;
             case "allocations":
                 using (var trace = new AllocationTrace())
                 {
-                    Report.PrintHeadless(HeadlessRuns.Run(20000, trace));
+                    Report.PrintHeadless(HeadlessRuns.Run(20000, trace, runs: 1));
                     Console.WriteLine("sampled allocations in steady combat, by type:");
                     trace.Print();
                 }

@@ -11,7 +11,7 @@ public static class Report
 
     public static int Run(bool quick)
     {
-        PrintHeadless(HeadlessRuns.Run(quick ? 300 : 1200));
+        PrintHeadless(HeadlessRuns.Run(quick ? 600 : 3600));
         if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
         {
             Console.WriteLine("No display: the window figures need one (run it under xvfb-run -a).");
@@ -33,6 +33,7 @@ public static class Report
         Console.WriteLine();
         Console.WriteLine($"window (quietest of {Runs} runs each; load average {LoadAverage()})");
         Console.WriteLine($"window combat frame  median {Program.Num(combat[0])} ms  p99 {Program.Num(combat[1])} ms   empty loop {Program.Num(loop[0])} ms   ratio {Program.Num(combat[0] / loop[0], "0.00")}x   (goal <= 3x)");
+        Console.WriteLine($"  CPU per frame (all threads)  game {Program.Num(combat[4])} ms   empty loop {Program.Num(loop[4])} ms   ratio {Program.Num(combat[4] / loop[4], "0.00")}x");
         Console.WriteLine($"  update {Program.Num(update[0])} ms, {Program.Num(update[2], "0")} B/frame   draw {Program.Num(draw[0])} ms, {Program.Num(draw[2], "0")} B/frame   gen0 {Program.Num(combat[3], "0.0")} per 1000 frames   (goal 0 B)");
         Console.WriteLine($"  live particles {Program.Num(double.Parse(game["particles"][0], CultureInfo.InvariantCulture), "0")} on average");
 
@@ -53,14 +54,15 @@ public static class Report
             Dictionary<string, string[]>? quiet = null;
             for (int i = 0; i < Runs; i++) quiet = Quietest(quiet, Child(WindowRuns.GameMode, feature), "combat");
             var off = Wire(quiet!["combat"]);
-            Console.WriteLine($"  {feature,-13} {Program.Num(off[0])} ms   the feature costs {Program.Num(combat[0] - off[0])} ms");
+            Console.WriteLine($"  {feature,-13} {Program.Num(off[0])} ms, CPU {Program.Num(off[4])} ms   the feature costs {Program.Num(combat[0] - off[0])} ms, CPU {Program.Num(combat[4] - off[4])} ms");
         }
         return 0;
     }
 
     public static void PrintHeadless(HeadlessRuns.Figures f)
     {
-        Console.WriteLine("headless frames      median      p99     bytes/frame  gen0/1000 frames");
+        Console.WriteLine("headless frames (quietest of 3 runs)");
+        Console.WriteLine("                     median      p99     bytes/frame  gen0/1000 frames");
         Row("home", f.Home);
         Row("walk", f.Walk);
         Row("steady combat", f.Combat);

@@ -54,9 +54,11 @@ public static class WindowRuns
                 step();
                 continue;
             }
+            if (i == WarmFrames) total.StartCpu();
             total.Measure(measured);
             foreach (var ps in EngineObject.FindObjectsOfType<ParticleSystem>()) particles += ps.ParticleCount;
         }
+        total.StopCpu();
         if (!driver.InCombat) throw new InvalidOperationException("The fight ended while it was measured.");
         Console.WriteLine("combat " + total.ToWire());
         Console.WriteLine("update " + update.ToWire());
@@ -99,7 +101,9 @@ public static class WindowRuns
             Raylib.EndDrawing();
         };
         for (int i = 0; i < WarmFrames; i++) frame();
+        samples.StartCpu();
         for (int i = 0; i < MeasuredFrames; i++) samples.Measure(frame);
+        samples.StopCpu();
         Console.WriteLine("empty " + samples.ToWire());
         Console.WriteLine("peak " + PeakBytes().ToString(CultureInfo.InvariantCulture));
         Raylib.CloseWindow();

@@ -13,8 +13,8 @@ public sealed class RigidSkinBuilder
     public RigidSkinBuilder AddPart(Mesh mesh, int bone, Matrix4x4 partToBone, int subMesh)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        if (bone < 0) throw new ArgumentOutOfRangeException(nameof(bone));
-        if (subMesh < 0) throw new ArgumentOutOfRangeException(nameof(subMesh));
+        ArgumentOutOfRangeException.ThrowIfNegative(bone);
+        ArgumentOutOfRangeException.ThrowIfNegative(subMesh);
         _parts.Add((mesh, bone, partToBone, subMesh));
         return this;
     }

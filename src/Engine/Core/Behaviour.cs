@@ -58,6 +58,14 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines() => GameLoop.Current.Routines.StopAll(this);
 
+    internal override Component CopyDetached()
+    {
+        var copy = (Behaviour)base.CopyDetached();
+        copy.Started = false;
+        copy.EnableCalled = false;
+        return copy;
+    }
+
     internal override void InvokeAwake()
     {
         Awoken = true;

@@ -43,6 +43,18 @@ public abstract class Component : EngineObject
         return true;
     }
 
+    /// <summary>A field-for-field copy, detached and not yet created: the start of a clone of a live object.</summary>
+    internal virtual Component CopyDetached()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy._gameObject = null;
+        copy._receivers = null;
+        copy.Awoken = false;
+        copy.IsDestroyed = false;
+        copy.IsDestroyPending = false;
+        return copy;
+    }
+
     internal virtual void InvokeAwake() { }
     internal virtual void InvokeDestroyCallbacks() { }
 }

@@ -49,6 +49,13 @@ public abstract class EngineObject
     public static GameObject Instantiate(Template template, Transform? parent = null)
         => template.Instantiate(parent);
 
+    /// <summary>
+    /// Copies a live object with its whole tree and components under the parent (or at the scene root). Links
+    /// inside the tree point into the copy; creation callbacks run once the copy stands, as for a template.
+    /// </summary>
+    public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = true)
+        => ObjectCloner.Clone(original, parent, worldPositionStays);
+
     /// <summary>The first live component of a type in the loaded scenes, active objects only.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {

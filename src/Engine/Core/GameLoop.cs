@@ -24,6 +24,8 @@ public sealed class GameLoop
     private readonly List<(EngineObject Target, float Due)> _pendingDestroy = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<IFrameService> _frameServices = new();
+    // What each phase walks: a copy made when a service joins, so one that joins mid-phase starts with the next phase.
+    private IFrameService[] _phaseOrder = [];
     private readonly List<Component> _buildQueue = new();
     private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
     private int _buildDepth;
@@ -50,6 +52,28 @@ public sealed class GameLoop
 
     public static bool HasCurrent => _current is not null;
 
+    /// <summary>
+    /// The engine's frame services in the order they run within every phase, whatever order they are first used
+    /// in: input is read before the UI and audio look at it; bones settle before the camera rig frames the result;
+    /// the UI lays out and audio mixes once everything has moved. Services not listed here run after these, in the
+    /// order they joined.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> FrameServiceOrder =
+    [
+        typeof(InputState),
+        typeof(PhysicsWorld),
+        typeof(TweenRunner),
+        typeof(AnimatorRunner),
+        typeof(SpringBoneSystem),
+        typeof(CameraRigSystem),
+        typeof(RenderPipeline),
+        typeof(UiSystem),
+        typeof(AudioSystem),
+    ];
+
+    /// <summary>This run's frame services in the order the phases call them.</summary>
+    public IReadOnlyList<IFrameService> FrameServices => _frameServices;
+
     internal RoutineRunner Routines { get; }
     internal SceneState Scenes { get; }
 
@@ -73,14 +97,30 @@ public sealed class GameLoop
 
     internal bool IsBuilding => _buildDepth > 0;
 
-    /// <summary>The service of this run of type T, made on first use; frame services join the phase list.</summary>
+    /// <summary>The service of this run of type T, made on first use; frame services take their declared place in the phases.</summary>
     public T Service<T>() where T : class, new()
     {
         if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = new T();
         _services[typeof(T)] = made;
-        if (made is IFrameService fs) _frameServices.Add(fs);
+        if (made is IFrameService fs) JoinPhases(fs);
         return made;
+    }
+
+    private void JoinPhases(IFrameService service)
+    {
+        int rank = Rank(service);
+        int at = _frameServices.FindIndex(s => Rank(s) > rank);
+        if (at < 0) _frameServices.Add(service);
+        else _frameServices.Insert(at, service);
+        _phaseOrder = _frameServices.ToArray();
+    }
+
+    private static int Rank(IFrameService service)
+    {
+        for (int i = 0; i < FrameServiceOrder.Count; i++)
+            if (FrameServiceOrder[i] == service.GetType()) return i;
+        return FrameServiceOrder.Count;
     }
 
     public T? ExistingService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -186,10 +226,8 @@ public sealed class GameLoop
 
     private void RunPhase(FramePhase phase)
     {
-        // Services are only ever added (at the end) during a run, so an index walk sees each one once.
-        for (int i = 0; i < _frameServices.Count; i++)
+        foreach (var s in _phaseOrder)
         {
-            var s = _frameServices[i];
             try { s.OnPhase(phase); }
             catch (Exception e) { Log.Error($"{s.GetType().Name} failed in {phase}: {e}"); }
         }
@@ -319,6 +357,10 @@ public sealed class GameLoop
     /// <summary>Ends the run: every object is destroyed with its callbacks, persistent ones included.</summary>
     public void Shutdown()
     {
+        // The objects' destroy callbacks reach the engine through the static API: it must talk to this run, even
+        // when another host was made (and disposed) after it.
+        _current = this;
+        ExistingService<ApplicationLifecycle>()?.NotifyQuit();
         IsQuitting = true;
         foreach (var scene in SceneManager.LoadedScenes.ToArray())
             foreach (var root in scene.Roots.ToArray()) DestroyNow(root);
@@ -327,6 +369,7 @@ public sealed class GameLoop
         foreach (var s in _services.Values.OfType<IDisposable>()) s.Dispose();
         _services.Clear();
         _frameServices.Clear();
+        _phaseOrder = [];
         _mainThreadQueue.Clear();
     }
 }

@@ -69,6 +69,9 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
+    /// <summary>Attaches a component made elsewhere (a clone's copy), with the usual creation rules.</summary>
+    internal void AttachComponent(Component component) => AddComponent(component);
+
     private void AddComponent(Component component)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object {Name}.");

@@ -1,10 +1,21 @@
 namespace SignStrike.Engine;
 
-/// <summary>The size of the window (or of the headless screen) in pixels.</summary>
+/// <summary>The size of the current run's window (or of its headless screen) in pixels.</summary>
 public static class Screen
 {
-    public static int Width { get; internal set; } = 540;
-    public static int Height { get; internal set; } = 960;
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private sealed class RunState
+    {
+        public int Width = DefaultWidth;
+        public int Height = DefaultHeight;
+    }
+
+    private static RunState S => GameLoop.Current.Service<RunState>();
+
+    public static int Width { get => S.Width; internal set => S.Width = value; }
+    public static int Height { get => S.Height; internal set => S.Height = value; }
 
     /// <summary>Sets the size a headless run pretends to have.</summary>
     public static void SetHeadlessSize(int width, int height)

@@ -54,6 +54,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(Application.TargetFrameRate);
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        // A minimised window is the desktop's app in the background.
+        Loop.Service<ApplicationLifecycle>().SetPaused(Raylib.IsWindowMinimized());
         Loop.Frame(unscaledDelta);
     }
 

@@ -11,7 +11,12 @@ public static class Gizmos
 {
     private const int CircleSegments = 24;
 
-    public static Color Color { get; set; } = Color.White;
+    /// <summary>The colour of the run's next gizmo lines.</summary>
+    public static Color Color
+    {
+        get => RenderPipeline.Current.GizmoColor;
+        set => RenderPipeline.Current.GizmoColor = value;
+    }
 
     [Conditional("DEBUG")]
     public static void DrawLine(Vector3 from, Vector3 to)
@@ -36,11 +41,11 @@ public static class Gizmos
     {
         var e = size * 0.5f;
         for (int i = 0; i < 8; i++)
-        for (int axis = 0; axis < 3; axis++)
-        {
-            if ((i & (1 << axis)) != 0) continue;
-            DrawLine(Corner(center, e, i), Corner(center, e, i | (1 << axis)));
-        }
+            for (int axis = 0; axis < 3; axis++)
+            {
+                if ((i & (1 << axis)) != 0) continue;
+                DrawLine(Corner(center, e, i), Corner(center, e, i | (1 << axis)));
+            }
     }
 
     private static Vector3 Corner(Vector3 c, Vector3 e, int i) =>

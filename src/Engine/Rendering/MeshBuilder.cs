@@ -14,20 +14,20 @@ public static class MeshBuilder
         var e = size * 0.5f;
         Vector3[] axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
         for (int axis = 0; axis < 3; axis++)
-        for (int sign = -1; sign <= 1; sign += 2)
-        {
-            var n = axes[axis] * sign;
-            var u = axes[(axis + 1) % 3];
-            var v = axes[(axis + 2) % 3];
-            var center = n * Component(e, axis);
-            var du = u * Component(e, (axis + 1) % 3);
-            var dv = v * Component(e, (axis + 2) % 3);
-            int a = acc.Add(center - du - dv, n, new Vector2(0, 0));
-            int b = acc.Add(center + du - dv, n, new Vector2(1, 0));
-            int c = acc.Add(center + du + dv, n, new Vector2(1, 1));
-            int d = acc.Add(center - du + dv, n, new Vector2(0, 1));
-            acc.Quad(a, b, c, d);
-        }
+            for (int sign = -1; sign <= 1; sign += 2)
+            {
+                var n = axes[axis] * sign;
+                var u = axes[(axis + 1) % 3];
+                var v = axes[(axis + 2) % 3];
+                var center = n * Component(e, axis);
+                var du = u * Component(e, (axis + 1) % 3);
+                var dv = v * Component(e, (axis + 2) % 3);
+                int a = acc.Add(center - du - dv, n, new Vector2(0, 0));
+                int b = acc.Add(center + du - dv, n, new Vector2(1, 0));
+                int c = acc.Add(center + du + dv, n, new Vector2(1, 1));
+                int d = acc.Add(center - du + dv, n, new Vector2(0, 1));
+                acc.Quad(a, b, c, d);
+            }
         return acc.ToMesh("Box");
     }
 
@@ -40,18 +40,18 @@ public static class MeshBuilder
         segmentsZ = Math.Max(1, segmentsZ);
         var acc = new MeshAccumulator();
         for (int z = 0; z <= segmentsZ; z++)
-        for (int x = 0; x <= segmentsX; x++)
-        {
-            float u = x / (float)segmentsX, v = z / (float)segmentsZ;
-            acc.Add(new Vector3((u - 0.5f) * width, 0f, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
-        }
+            for (int x = 0; x <= segmentsX; x++)
+            {
+                float u = x / (float)segmentsX, v = z / (float)segmentsZ;
+                acc.Add(new Vector3((u - 0.5f) * width, 0f, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
+            }
         int row = segmentsX + 1;
         for (int z = 0; z < segmentsZ; z++)
-        for (int x = 0; x < segmentsX; x++)
-        {
-            int a = z * row + x;
-            acc.Quad(a, a + 1, a + row + 1, a + row);
-        }
+            for (int x = 0; x < segmentsX; x++)
+            {
+                int a = z * row + x;
+                acc.Quad(a, a + 1, a + row + 1, a + row);
+            }
         return acc.ToMesh("Plane");
     }
 
@@ -136,11 +136,11 @@ public static class MeshBuilder
         }
         int stride = segments + 1;
         for (int r = 0; r + 1 < rows.Count; r++)
-        for (int s = 0; s < segments; s++)
-        {
-            int a = r * stride + s;
-            acc.Quad(a, a + 1, a + stride + 1, a + stride);
-        }
+            for (int s = 0; s < segments; s++)
+            {
+                int a = r * stride + s;
+                acc.Quad(a, a + 1, a + stride + 1, a + stride);
+            }
         return acc.ToMesh(name);
     }
 

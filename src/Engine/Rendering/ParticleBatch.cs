@@ -20,8 +20,6 @@ internal sealed unsafe class ParticleBatch : IDisposable
     private int _capacity;
     private int _count;
 
-    public int Count => _count;
-
     /// <summary>Starts a batch that will hold up to <paramref name="quads"/> quads (at most <see cref="MaxQuads"/>).</summary>
     public void Begin(int quads)
     {

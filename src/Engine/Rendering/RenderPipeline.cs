@@ -36,6 +36,8 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
     /// <summary>A white disc that fades to clear at its rim: the default particle sprite.</summary>
     public Texture2D SoftParticleTexture => _softParticle ??= MakeSoftDisc(64);
 
+    public Color GizmoColor { get; set; } = Color.White;
+
     public void AddGizmoLine(Vector3 from, Vector3 to, Color color) => _gizmoLines.Add((from, to, color));
 
     public void OnPhase(FramePhase phase)
@@ -258,12 +260,12 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
         var tex = new Texture2D(size, size) { Name = "SoftParticle" };
         float half = (size - 1) * 0.5f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float d = MathF.Sqrt((x - half) * (x - half) + (y - half) * (y - half)) / half;
-            float a = Math.Clamp(1f - d, 0f, 1f);
-            tex.SetPixel(x, y, new Color(1f, 1f, 1f, a * a * (3f - 2f * a)));
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - half) * (x - half) + (y - half) * (y - half)) / half;
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a * a * (3f - 2f * a)));
+            }
         return tex;
     }
 

@@ -8,7 +8,16 @@ namespace SignStrike.Engine;
 /// </summary>
 public sealed class RenderTexture : Texture
 {
-    private static readonly List<RenderTexture> FreeTemporaries = new();
+    // The released targets and the read target of one run: GPU targets belong to the run's window.
+    private sealed class RunState
+    {
+        public readonly List<RenderTexture> FreeTemporaries = new();
+        public RenderTexture? Active;
+    }
+
+    private static RunState S => GameLoop.Current.Service<RunState>();
+
+    private static List<RenderTexture> FreeTemporaries => S.FreeTemporaries;
 
     private RenderTexture2D _target;
     private bool _created;
@@ -32,7 +41,7 @@ public sealed class RenderTexture : Texture
     public bool IsCreated => _created;
 
     /// <summary>The target that <see cref="Texture2D.ReadPixels"/> reads; null reads the screen.</summary>
-    public static RenderTexture? Active { get; set; }
+    public static RenderTexture? Active { get => S.Active; set => S.Active = value; }
 
     /// <summary>A target of this size from the pool of released ones, or a new one.</summary>
     public static RenderTexture GetTemporary(int width, int height, int depth = 24)
@@ -60,6 +69,32 @@ public sealed class RenderTexture : Texture
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _created = true;
         return true;
+    }
+
+    /// <summary>What the target holds, as a PNG file's bytes; null without a window, where nothing is drawn.</summary>
+    public unsafe byte[]? EncodeToPng()
+    {
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Warning($"Render texture '{Name}' not encoded: there is no window, so it holds no picture.");
+            return null;
+        }
+        // Flush what is still batched for this target, or the picture misses it.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(Target.Texture);
+        var colors = Raylib.LoadImageColors(image);
+        try
+        {
+            // A target's rows come back bottom first, as textures keep them.
+            var pixels = new Color[image.Width * image.Height];
+            for (int i = 0; i < pixels.Length; i++) pixels[i] = Color.FromBytes(colors[i].R, colors[i].G, colors[i].B, colors[i].A);
+            return PngEncoder.Encode(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImageColors(colors);
+            Raylib.UnloadImage(image);
+        }
     }
 
     public void Release()

@@ -51,6 +51,9 @@ public sealed class Texture2D : Texture
         _dirty = true;
     }
 
+    /// <summary>The pixels as a PNG file's bytes.</summary>
+    public byte[] EncodeToPng() => PngEncoder.Encode(Width, Height, _pixels);
+
     /// <summary>Marks the pixels as changed so the next draw uploads them.</summary>
     public void Apply() => _dirty = true;
 
@@ -71,14 +74,14 @@ public sealed class Texture2D : Texture
             int w = image.Width, h = image.Height;
             int x0 = (int)source.X, y0 = (int)source.Y;
             for (int y = 0; y < (int)source.Height; y++)
-            for (int x = 0; x < (int)source.Width; x++)
-            {
-                int sx = x0 + x, sy = y0 + y;
-                if ((uint)sx >= (uint)w || (uint)sy >= (uint)h) continue;
-                int row = active is null ? h - 1 - sy : sy;
-                var c = colors[row * w + sx];
-                SetPixel(destX + x, destY + y, Color.FromBytes(c.R, c.G, c.B, c.A));
-            }
+                for (int x = 0; x < (int)source.Width; x++)
+                {
+                    int sx = x0 + x, sy = y0 + y;
+                    if ((uint)sx >= (uint)w || (uint)sy >= (uint)h) continue;
+                    int row = active is null ? h - 1 - sy : sy;
+                    var c = colors[row * w + sx];
+                    SetPixel(destX + x, destY + y, Color.FromBytes(c.R, c.G, c.B, c.A));
+                }
         }
         finally
         {
@@ -108,12 +111,12 @@ public sealed class Texture2D : Texture
             var bytes = new byte[Width * Height * 4];
             // GPU rows go top first; ours go bottom first.
             for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                var c = _pixels[y * Width + x];
-                int i = ((Height - 1 - y) * Width + x) * 4;
-                bytes[i] = c.R8; bytes[i + 1] = c.G8; bytes[i + 2] = c.B8; bytes[i + 3] = c.A8;
-            }
+                for (int x = 0; x < Width; x++)
+                {
+                    var c = _pixels[y * Width + x];
+                    int i = ((Height - 1 - y) * Width + x) * 4;
+                    bytes[i] = c.R8; bytes[i + 1] = c.G8; bytes[i + 2] = c.B8; bytes[i + 3] = c.A8;
+                }
             fixed (byte* p = bytes)
             {
                 if (!_uploaded)

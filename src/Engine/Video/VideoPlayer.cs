@@ -7,10 +7,19 @@ namespace SignStrike.Engine;
 /// </summary>
 public sealed class VideoPlayer : Behaviour
 {
+    // The run's video settings.
+    private sealed class RunSettings
+    {
+        public float DefaultLengthSeconds = 10f;
+        public int MaxDecodeSize = 640;
+    }
+
+    private static RunSettings Settings => GameLoop.Current.Service<RunSettings>();
+
     /// <summary>How long a placeholder plays when the real length cannot be found.</summary>
-    public static float DefaultLengthSeconds { get; set; } = 10f;
+    public static float DefaultLengthSeconds { get => Settings.DefaultLengthSeconds; set => Settings.DefaultLengthSeconds = value; }
     /// <summary>Decoded frames are scaled down to fit this many pixels on their long side.</summary>
-    public static int MaxDecodeSize { get; set; } = 640;
+    public static int MaxDecodeSize { get => Settings.MaxDecodeSize; set => Settings.MaxDecodeSize = value; }
     public const int PlaceholderWidth = 320;
     public const int PlaceholderHeight = 180;
 

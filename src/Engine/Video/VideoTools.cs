@@ -1,18 +1,22 @@
 namespace SignStrike.Engine;
 
-/// <summary>Finds the system's ffmpeg and ffprobe on PATH, once; tests can pretend either is missing.</summary>
+/// <summary>Finds the system's ffmpeg and ffprobe on PATH, once per run; tests can pretend either is missing.</summary>
 internal static class VideoTools
 {
-    private static (string? Ffmpeg, string? Ffprobe)? _found;
+    private sealed class RunState
+    {
+        public (string? Ffmpeg, string? Ffprobe)? Found;
+    }
+
+    private static RunState S => GameLoop.Current.Service<RunState>();
 
     public static string? Ffmpeg => Found.Ffmpeg;
     public static string? Ffprobe => Found.Ffprobe;
 
-    private static (string? Ffmpeg, string? Ffprobe) Found => _found ??= (FindOnPath("ffmpeg"), FindOnPath("ffprobe"));
+    private static (string? Ffmpeg, string? Ffprobe) Found => S.Found ??= (FindOnPath("ffmpeg"), FindOnPath("ffprobe"));
 
-    public static void Use(string? ffmpeg, string? ffprobe) => _found = (ffmpeg, ffprobe);
-
-    public static void Reset() => _found = null;
+    /// <summary>Stands in for what the run found on PATH.</summary>
+    public static void Use(string? ffmpeg, string? ffprobe) => S.Found = (ffmpeg, ffprobe);
 
     private static string? FindOnPath(string program)
     {

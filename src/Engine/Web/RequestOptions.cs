@@ -14,4 +14,7 @@ public sealed class RequestOptions
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
     /// <summary>Seconds before the request is abandoned; null takes the client's timeout.</summary>
     public float? TimeoutSeconds { get; set; }
+
+    /// <summary>The largest answer body accepted for this request; the client's limit when null.</summary>
+    public long? MaxResponseBytes { get; set; }
 }

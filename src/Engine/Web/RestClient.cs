@@ -24,6 +24,9 @@ public sealed class RestClient
 
     public float TimeoutSeconds { get; set; } = 30f;
 
+    /// <summary>The largest answer body this client accepts; a longer one fails the request and is never kept.</summary>
+    public long MaxResponseBytes { get; set; } = 32L * 1024 * 1024;
+
     public IPromise<ResponseHelper> Get(string uri, IReadOnlyDictionary<string, string>? headers = null) =>
         Request(With(new RequestOptions { Uri = uri, Method = "GET" }, headers));
 
@@ -59,6 +62,7 @@ public sealed class RestClient
         var headers = new Dictionary<string, string>(DefaultRequestHeaders, StringComparer.OrdinalIgnoreCase);
         foreach (var (k, v) in options.Headers) headers[k] = v;
         float timeout = options.TimeoutSeconds ?? TimeoutSeconds;
+        long maxBytes = Math.Max(0L, options.MaxResponseBytes ?? MaxResponseBytes);
         var token = loop.Service<WebRequestScope>().Token;
 
         if (!System.Uri.TryCreate(options.Uri, UriKind.Absolute, out var uri) || (uri.Scheme != System.Uri.UriSchemeHttp && uri.Scheme != System.Uri.UriSchemeHttps))
@@ -69,7 +73,7 @@ public sealed class RestClient
         _ = Task.Run(async () =>
         {
             ResponseHelper response;
-            try { response = await Fetch(uri, options, headers, timeout, asText, filePath, token).ConfigureAwait(false); }
+            try { response = await Fetch(uri, options, headers, timeout, maxBytes, asText, filePath, token).ConfigureAwait(false); }
             catch (Exception e) { response = new ResponseHelper { Error = e.Message }; }
             if (!token.IsCancellationRequested) Deliver(loop, promise, response);
         });
@@ -86,7 +90,7 @@ public sealed class RestClient
         });
 
     private static async Task<ResponseHelper> Fetch(Uri uri, RequestOptions options, Dictionary<string, string> headers,
-        float timeoutSeconds, bool asText, string? filePath, CancellationToken runToken)
+        float timeoutSeconds, long maxBytes, bool asText, string? filePath, CancellationToken runToken)
     {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(runToken);
         if (timeoutSeconds > 0f && float.IsFinite(timeoutSeconds)) timeout.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
@@ -108,8 +112,10 @@ public sealed class RestClient
             }
 
             using var answer = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
-            var bytes = await answer.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
             int status = (int)answer.StatusCode;
+            var bytes = await ReadCapped(answer, maxBytes, timeout.Token).ConfigureAwait(false);
+            if (bytes is null)
+                return new ResponseHelper { StatusCode = status, Error = $"Answer from {uri.GetLeftPart(UriPartial.Path)} is larger than {maxBytes} bytes; dropped." };
             string? error = answer.IsSuccessStatusCode ? null : $"HTTP {status} {answer.ReasonPhrase}".TrimEnd();
             if (error is null && filePath is not null) error = WriteFile(filePath, bytes);
             return new ResponseHelper
@@ -126,6 +132,22 @@ public sealed class RestClient
         {
             return new ResponseHelper { Error = $"Request to {uri.GetLeftPart(UriPartial.Path)} timed out after {timeoutSeconds:0.###} s." };
         }
+    }
+
+    /// <summary>The body, or null as soon as it is known to pass the cap (by its declared length or while reading).</summary>
+    private static async Task<byte[]?> ReadCapped(HttpResponseMessage answer, long maxBytes, CancellationToken token)
+    {
+        if (answer.Content.Headers.ContentLength is long declared && declared > maxBytes) return null;
+        await using var body = await answer.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var kept = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = await body.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (kept.Length + read > maxBytes) return null;
+            kept.Write(buffer, 0, read);
+        }
+        return kept.ToArray();
     }
 
     /// <summary>Writes beside the target and renames, so a broken download never replaces a good file.</summary>

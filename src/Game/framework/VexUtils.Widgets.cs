@@ -71,7 +71,8 @@ public static partial class VexUtils
     private static ButtonListener Listener(Button go) =>
         go.GetComponent<ButtonListener>() ?? go.GameObject.AddComponent<ButtonListener>();
 
-    private static void SetTimeScale(float scale)
+    /// <summary>Sets the time scale with the physics step that follows it, so timers on the step keep pace.</summary>
+    public static void SetTimeScale(float scale)
     {
         Time.TimeScale = scale;
         Time.FixedDeltaTime = scale * BaseFixedDeltaTime;

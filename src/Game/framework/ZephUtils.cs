@@ -132,8 +132,8 @@ public static class ZephUtils
     {
         var scaled = new Texture2D(targetW, targetH);
         for (int y = 0; y < targetH; y++)
-        for (int x = 0; x < targetW; x++)
-            scaled.SetPixel(x, y, source.SampleBilinear((float)x / targetW, (float)y / targetH));
+            for (int x = 0; x < targetW; x++)
+                scaled.SetPixel(x, y, source.SampleBilinear((float)x / targetW, (float)y / targetH));
         return scaled;
     }
 

@@ -1,444 +1,545 @@
 using System.Globalization;
 using System.Numerics;
 using SignStrike.Engine;
+using Zeph;
 
 namespace SignStrike.Game;
 
 /// <summary>
-/// The in-level panel: stage progress and back button at the top, both HP bars, the three hand-sign toggles, and
-/// the attack, defence and skill buttons with their cool-downs and the skill gauge.
+/// The battle HUD, open for the whole level: the paired HP bars with their shadows, the stage progress with node
+/// markers, chapter numbers and the boss mark, the skill gauge, the three hand-sign toggles with their combo tips,
+/// the combat buttons and the back button. The battle flow slides its blocks in and out and feeds the bars; the
+/// player's own input and the in-fight lessons are handled here too.
 /// </summary>
 public sealed class GamePanel : UITool
 {
-    public const string BackButtonName = "btn_Back";
+    public const string BackButtonName = "btn_back";
     public const string AttackButtonName = "btn_Attack";
     public const string DefenseButtonName = "btn_Defense";
     public const string SkillButtonName = "btn_Skill";
     public const string HandToggleName = "tog_Hand_";
-    public const string GuideButtonName = "btn_Guide";
+    public const string HandIconName = "sp_HandIcon";
+    public const string TipsName = "go_Tips";
+    public const string TipIconName = "sp_Tip_";
+    public const string TipLockName = "sp_Lock";
+    public const string LevelTextKey = "game_level";
+    public const string NodeTextKey = "game_node_progress";
+    public const string SummonFailedTip = "tips_summon_failed";
+    public const string HandMissingError = ": no hand-sign row for the sign in use; the slot stays empty.";
+    public const int FirstInterstitialChapter = 3;
+    public const float BackHideSeconds = 0.2f;
+    public const float SummonHideSeconds = 0.7f;
 
-    public const float AttackCoolSeconds = 0.35f;
-    public const float DefenseCoolSeconds = 0.6f;
-    public const float SkillCoolSeconds = 1f;
-    public const int SkillReady = 100;
-    public const float HandFadeSeconds = 0.3f;
-    public const float HandSlideSeconds = 0.7f;
-    public const float HandHideDelay = 0.7f;
+    private static readonly Vector2 GroupShown = new(0f, 50f);
+    private static readonly Vector2 GroupHidden = new(0f, -600f);
+    private static readonly Vector2 BackShown = new(28f, -40f);
+    private static readonly Vector2 BackHidden = new(-60f, -40f);
 
-    private static readonly ActionType[] HandSlots = [ActionType.Hand_0, ActionType.Hand_1, ActionType.Hand_2];
+    public sealed class TipsData
+    {
+        public GameObject? go_Tips;
+        public List<Image> tipsIcons = new();
+    }
 
-    // Rest positions and the off-screen positions the groups slide to.
-    private static readonly Vector2 TopRest = new(0f, -90f);
-    private static readonly Vector2 TopAway = new(0f, 260f);
-    private static readonly Vector2 AIHpRest = new(0f, -260f);
-    private static readonly Vector2 AIHpAway = new(0f, 300f);
-    private static readonly Vector2 PlayerHpRest = new(0f, 560f);
-    private static readonly Vector2 PlayerHpAway = new(0f, -300f);
-    private static readonly Vector2 CombatRest = new(0f, 230f);
-    private static readonly Vector2 CombatAway = new(0f, -700f);
-    private static readonly Vector2 HandRest = new(0f, 760f);
-    private static readonly Vector2 HandAway = new(0f, 300f);
+    public sealed class HandData
+    {
+        public ActionType signHand;
+        public Image? sp_HandIcon;
+        public Toggle? tog_Hand;
+        public HandTemplate? handTemplate;
+        public TipsData tipsData = new();
+        public bool b_handSelect;
+    }
 
-    public ED_Void? ED_Back;
-    public MonsterController? monsterPlayer;
-
-    public RectTransform? go_Top;
-    public RectTransform? go_AIHp;
-    public RectTransform? go_PlayerHp;
-    public RectTransform? go_Combat;
-    public RectTransform? go_Hand;
-    public CanvasGroup? cg_Hand;
-    public Text? tx_Node;
-    public Image? sp_NodeProgress;
-    public GameObject? go_Boss;
-    public Image? sp_AIHp;
-    public Text? tx_AIHp;
-    public Image? sp_PlayerHp;
-    public Text? tx_PlayerHp;
-    public Image? sp_SkillGauge;
-    public Button? btn_Back;
-    public Button? btn_Attack;
+    public SliderProgressBars? slider_Player;
+    public SliderProgressBars? slider_Player_Shadow;
+    public SliderProgressBars? slider_AI;
+    public SliderProgressBars? slider_AI_Shadow;
+    public SliderProgressBars? slider_NodeProgress;
+    public SliderItem? sliderItem;
+    public CanvasGroup? handGroup;
+    public CanvasGroup? combatGroup;
+    public GameObject? go_skillEffect;
+    public GameObject? go_SpBoss;
+    public RectTransform? rect_node;
+    public RectTransform? rect_hp;
+    public RectTransform? rect_level;
+    public RectTransform? rect_back;
+    public Text? tx_NodeProgress;
+    public Text? tx_Level;
+    public Text? tx_NextLevel;
     public Button? btn_Defense;
+    public Button? btn_Attack;
     public Button? btn_Skill;
-    public Image? sp_AttackCool;
-    public Image? sp_DefenseCool;
-    public Image? sp_SkillCool;
-    public Toggle[] tog_Hands = [];
-    public Image[] sp_HandIcons = [];
-    public GameObject? go_Guide;
-    public Text? tx_Guide;
+    public Button? btn_back;
+    public TimingProgressBar? timing_Defense;
+    public TimingProgressBar? timing_Attack;
+    public SliderProgressBars? slider_Skill;
+    /// <summary>The Skill button's own holder: the ready pulse runs on it wherever a lesson has the button.</summary>
+    public RectTransform? tran_SkillHolder;
+    public MonsterController? monsterPlayer;
+    public bool isDefenseCooling;
+    public bool isAttackCooling;
+    public bool isSkillReady;
+    public Text? tx_level;
+    public readonly List<HandData> handDatas = new();
+    public readonly List<string> selectedHandKeys = new();
+    public ED_Void? ED_StartCombat;
+    public ED_Void? ED_Back;
+    public bool isHandShown;
 
-    private readonly HandTemplate?[] handRows = new HandTemplate?[3];
-    private int aiMaxHp = 1;
-    private int playerMaxHp = 1;
-    private int skillProgress;
-    private float attackCool, defenseCool, skillCool;
-    private bool handShown;
-    private bool summoning;
-    private bool attackGuideOpen;
-    private bool defenseGuideOpen;
+    private bool combatShown;
+    private bool timeStopped;
 
-    public int AIHp { get; private set; }
-    public int PlayerHp { get; private set; }
-    public int NodeNow { get; private set; }
-    public int NodeMax { get; private set; }
-    public bool HandShown => handShown;
-    public bool HpShown { get; private set; }
-    public bool CombatShown { get; private set; }
-    public bool AttackGuideOpen => attackGuideOpen;
-    public bool DefenseGuideOpen => defenseGuideOpen;
+    public bool HandShown => isHandShown;
+    public bool CombatShown => combatShown;
+
+    /// <summary>The lesson overlay open now, or none.</summary>
+    public GuidePanel? OpenGuide { get; private set; }
+
+    public bool LessonOpen => OpenGuide.IsAlive() && !OpenGuide.IsEnded;
+
+    /// <summary>Builds one record per hand-sign slot from the toggles under the hand group.</summary>
+    public override void LoadState()
+    {
+        base.LoadState();
+        handDatas.Clear();
+        if (!handGroup.IsAlive()) return;
+        for (int i = 0; i < handGroup.Transform.ChildCount; i++)
+        {
+            var toggle = handGroup.Transform.Find(HandToggleName + i)?.GetComponent<Toggle>();
+            if (toggle is null) continue;
+            var data = new HandData
+            {
+                tog_Hand = toggle,
+                sp_HandIcon = toggle.Transform.Find(HandIconName)?.GetComponent<Image>(),
+                signHand = Enum.Parse<ActionType>(nameof(ActionType.Hand_0)[..^1] + i.ToString(CultureInfo.InvariantCulture)),
+                b_handSelect = false,
+            };
+            var tips = toggle.Transform.Find(TipsName);
+            data.tipsData.go_Tips = tips?.GameObject;
+            for (int c = 0; c < 2; c++)
+                if (tips?.Find(TipIconName + c)?.GetComponent<Image>() is { } image) data.tipsData.tipsIcons.Add(image);
+            handDatas.Add(data);
+        }
+    }
 
     public override void SuperOnAwake()
     {
-        btn_Back?.OnClick.AddListener(OnClickBack);
-        btn_Attack?.OnClick.AddListener(OnClickAttack);
-        btn_Skill?.OnClick.AddListener(OnClickSkill);
-        var defense = btn_Defense?.GetComponent<ButtonListener>();
-        defense?.AddListener(ListenerType.PointerDown, OnPressDefense);
-        defense?.AddListener(ListenerType.PointerUp, OnReleaseDefense);
-        for (int i = 0; i < tog_Hands.Length; i++)
+        if (sliderItem.IsAlive()) sliderItem.Value = 0;
+        if (slider_NodeProgress.IsAlive()) slider_NodeProgress.Value = 0f;
+        btn_back?.OnClick.AddListener(OnClickBack);
+    }
+
+    public override void SuperOnStart()
+    {
+        InitHandToggles();
+        int chapter = GameManager.Chapter;
+        if (tx_level.IsAlive()) VexUtils.SetTextTempFormat(tx_level, LevelTextKey, chapter);
+        if (btn_Defense.IsAlive())
         {
-            int slot = i;
-            tog_Hands[i].OnValueChanged.AddListener(on => OnHandToggle(slot, on));
+            VexUtils.AddListener(btn_Defense, ListenerType.PointerDown, OnDefenseDown);
+            VexUtils.AddListener(btn_Defense, ListenerType.PointerUp, OnDefenseUp);
         }
-        if (go_Guide.IsAlive()) go_Guide.SetActive(false);
-        PlaceAway();
-    }
-
-    public override void SuperOnStart() { }
-
-    public void BossLevel(bool boss)
-    {
-        if (go_Boss.IsAlive()) go_Boss.SetActive(boss);
-        if (tx_Node.IsAlive()) tx_Node.Enabled = !boss;
-    }
-
-    /// <summary>Offers the three equipped signs; once until they are hidden again.</summary>
-    public void ShowHand()
-    {
-        if (handShown) return;
-        handShown = true;
-        summoning = false;
-        for (int i = 0; i < HandSlots.Length && i < tog_Hands.Length; i++)
-        {
-            var key = Archives.GetUseingArchiveItem(ArchivesType.Hand, HandSlots[i], GameConst.BlankText);
-            handRows[i] = HandTemplate.Tem(key);
-            tog_Hands[i].SetIsOnWithoutNotify(false);
-            tog_Hands[i].Interactable = handRows[i] is not null;
-            if (i < sp_HandIcons.Length)
-                sp_HandIcons[i].Sprite = handRows[i] is { } row ? UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Hand, row.CombatIcon) : null;
-        }
-        if (cg_Hand.IsAlive())
-        {
-            Tweens.Kill(cg_Hand);
-            cg_Hand.Interactable = true;
-            cg_Hand.BlocksRaycasts = true;
-            cg_Hand.FadeTo(1f, HandFadeSeconds).SetTarget(cg_Hand);
-        }
-        ScreenBuild.Slide(go_Hand, HandRest, Ease.OutBack, HandSlideSeconds);
-    }
-
-    public void HideHand()
-    {
-        handShown = false;
-        if (cg_Hand.IsAlive())
-        {
-            Tweens.Kill(cg_Hand);
-            cg_Hand.Interactable = false;
-            cg_Hand.BlocksRaycasts = false;
-            cg_Hand.FadeTo(0f, HandFadeSeconds).SetTarget(cg_Hand);
-        }
-        ScreenBuild.Slide(go_Hand, HandAway, Ease.InSine, HandFadeSeconds);
-    }
-
-    public void ShowNode() => ScreenBuild.Slide(go_Top, TopRest, Ease.OutSine);
-
-    public void UpdateNodeProgress(int now, int max)
-    {
-        NodeNow = now;
-        NodeMax = max;
-        if (tx_Node.IsAlive())
-            tx_Node.Content = string.Format(CultureInfo.InvariantCulture, "Stage {0} / {1}", now, max);
-        if (sp_NodeProgress.IsAlive()) sp_NodeProgress.FillAmount = max <= 0 ? 0f : (float)now / max;
-    }
-
-    public void InitAIHp(int hp, int maxHp)
-    {
-        aiMaxHp = Math.Max(1, maxHp);
-        UpdateAIHp(hp);
-    }
-
-    public void InitPlayerHp(int maxHp)
-    {
-        playerMaxHp = Math.Max(1, maxHp);
-        UpdatePlayerHp(maxHp);
-    }
-
-    public void UpdateAIHp(int hp)
-    {
-        AIHp = Math.Max(0, hp);
-        MoveBar(sp_AIHp, tx_AIHp, AIHp, aiMaxHp);
-    }
-
-    public void UpdatePlayerHp(int hp)
-    {
-        PlayerHp = Math.Max(0, hp);
-        MoveBar(sp_PlayerHp, tx_PlayerHp, PlayerHp, playerMaxHp);
-    }
-
-    public void UpdateSkillProgress(int value)
-    {
-        skillProgress = value;
-        if (sp_SkillGauge.IsAlive()) sp_SkillGauge.FillAmount = Math.Clamp(value / (float)SkillReady, 0f, 1f);
-        RefreshButtons();
-    }
-
-    public void ShowHp()
-    {
-        HpShown = true;
-        ScreenBuild.Slide(go_AIHp, AIHpRest, Ease.OutSine);
-        ScreenBuild.Slide(go_PlayerHp, PlayerHpRest, Ease.OutSine);
-    }
-
-    public void HideHp()
-    {
-        HpShown = false;
-        ScreenBuild.Slide(go_AIHp, AIHpAway, Ease.InSine);
-        ScreenBuild.Slide(go_PlayerHp, PlayerHpAway, Ease.InSine);
-    }
-
-    public void ShowCombatBtn()
-    {
-        CombatShown = true;
-        ScreenBuild.Slide(go_Combat, CombatRest, Ease.OutSine);
-        if (GameManager.Chapter == 1 && !Archives.IsHaveArchive(ArchivesType.Guide, Archives.Guid_Attack))
-            OpenGuide("Tap ATTACK to strike!", defense: false);
-    }
-
-    public void HideCombatBtn()
-    {
-        CombatShown = false;
-        ScreenBuild.Slide(go_Combat, CombatAway, Ease.InSine);
-        if (defenseGuideOpen) CloseDefenseGuide();
-    }
-
-    /// <summary>The first-chapter defence lesson: game time stops until the player blocks.</summary>
-    public void DoGuideDefense()
-    {
-        if (GameManager.Chapter != 1 || defenseGuideOpen || attackGuideOpen) return;
-        if (Archives.IsHaveArchive(ArchivesType.Guide, Archives.Guid_Defense)) return;
-        if (!monsterPlayer.IsAlive() || monsterPlayer.b_InSkill) return;
-        OpenGuide("Hold DEFEND to block the blow!", defense: true);
-        Time.TimeScale = 0f;
-    }
-
-    protected override void Update()
-    {
-        float dt = Time.DeltaTime;
-        attackCool = Math.Max(0f, attackCool - dt);
-        defenseCool = Math.Max(0f, defenseCool - dt);
-        skillCool = Math.Max(0f, skillCool - dt);
-        RefreshButtons();
+        btn_Attack?.OnClick.AddListener(Attack);
+        btn_Skill?.OnClick.AddListener(Skill);
+        if (tx_Level.IsAlive()) tx_Level.Content = chapter.ToString(CultureInfo.InvariantCulture);
+        if (tx_NextLevel.IsAlive()) tx_NextLevel.Content = (chapter + 1).ToString(CultureInfo.InvariantCulture);
+        ShowBanner();
     }
 
     protected override void OnDestroy()
     {
-        // A panel closed during the lesson must not leave the game paused.
-        if (defenseGuideOpen) Time.TimeScale = 1f;
+        // A level left while a lesson had the fight frozen must not leave the game paused.
+        if (timeStopped) VexUtils.SetTimeScale(1f);
     }
 
-    private void OnClickBack()
+    public void BossLevel(bool b)
     {
+        if (go_SpBoss.IsAlive()) go_SpBoss.SetActive(b);
+        if (tx_NextLevel.IsAlive()) tx_NextLevel.GameObject.SetActive(!b);
+    }
+
+    public void ShowHand()
+    {
+        if (isHandShown || !handGroup.IsAlive()) return;
+        isHandShown = true;
+        // An exit still running is cut short; what its end would have done is done now, so no stale sign stays on.
+        var rect = (RectTransform)handGroup.Transform;
+        Tweens.Kill(rect);
+        Tweens.Kill(handGroup);
+        ClearSelection();
+        SetTouches(handGroup, false);
+        var group = handGroup;
+        Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, 0.3f).SetEase(Ease.OutBack).SetTarget(group);
+        rect.AnchorPosTo(GroupShown, 0.7f).SetEase(Ease.OutBack).SetTarget(rect).OnComplete(OnHandShown);
+    }
+
+    public void HideHand(float time)
+    {
+        if (!isHandShown || !handGroup.IsAlive()) return;
+        isHandShown = false;
+        SetTouches(handGroup, false);
+        var rect = (RectTransform)handGroup.Transform;
+        Tweens.Kill(rect);
+        rect.AnchorPosTo(GroupHidden, time).SetEase(Ease.InBack).SetTarget(rect).OnComplete(ClearSelection);
+    }
+
+    public void UpdateNodeProgress(int now, int max)
+    {
+        if (tx_NodeProgress.IsAlive())
+            VexUtils.SetTextTempFormat(tx_NodeProgress, NodeTextKey, now.ToString(CultureInfo.InvariantCulture), max.ToString(CultureInfo.InvariantCulture));
+        if (sliderItem.IsAlive())
+        {
+            sliderItem.LoadMaxValue(max);
+            sliderItem.Value = now;
+            GamePanelLayout.PlaceMarkers(sliderItem, max);
+        }
+        if (slider_NodeProgress.IsAlive())
+        {
+            slider_NodeProgress.MaxValue = max;
+            slider_NodeProgress.LerpAdd(now, null);
+        }
+    }
+
+    public void ShowNode()
+    {
+        Slide(rect_node, rect_node.IsAlive() ? new Vector2(rect_node.AnchoredPosition.X, -rect_node.Rect.Height) : Vector2.Zero);
+        Slide(rect_back, BackShown);
+    }
+
+    public void HideNode()
+    {
+        Slide(rect_node, Vector2.Zero);
+        Slide(rect_back, BackHidden);
+    }
+
+    public void ShowHp() => Slide(rect_hp, rect_hp.IsAlive() ? new Vector2(rect_hp.AnchoredPosition.X, -rect_hp.Rect.Height) : Vector2.Zero);
+
+    public void HideHp() => Slide(rect_hp, Vector2.Zero);
+
+    public void HideLevel() => Slide(rect_level, Vector2.Zero);
+
+    public void InitAIHp(int hp, int maxHp) => InitBars(slider_AI, slider_AI_Shadow, hp, maxHp);
+
+    public void InitPlayerHp(int maxHp) => InitBars(slider_Player, slider_Player_Shadow, maxHp, maxHp);
+
+    public void UpdateAIHp(int hp)
+    {
+        slider_AI?.LerpAdd(hp, null);
+        slider_AI_Shadow?.LerpAdd(hp, null);
+    }
+
+    public void UpdatePlayerHp(int hp)
+    {
+        slider_Player?.LerpAdd(hp, null);
+        slider_Player_Shadow?.LerpAdd(hp, null);
+    }
+
+    public void UpdateSkillProgress(int value)
+    {
+        slider_Skill?.LerpAdd(value, null);
+        if (value < FighterConst.FullGauge)
+        {
+            if (btn_Skill.IsAlive()) btn_Skill.Interactable = false;
+            isSkillReady = false;
+            if (go_skillEffect.IsAlive()) go_skillEffect.SetActive(false);
+            return;
+        }
+        if (isSkillReady) return;
+        DoGuideSkill();
+        if (go_skillEffect.IsAlive()) go_skillEffect.SetActive(true);
+        if (btn_Skill.IsAlive()) btn_Skill.Interactable = true;
+        var holder = tran_SkillHolder;
+        if (holder.IsAlive() && !Tweens.IsTweening(holder))
+        {
+            holder.LocalScale = Vector3.One;
+            holder.ScaleTo(1.05f, 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetId(btn_Skill).SetTarget(holder);
+        }
+        isSkillReady = true;
+    }
+
+    public void ShowCombatBtn()
+    {
+        if (!combatGroup.IsAlive()) return;
+        combatShown = true;
+        SetTouches(combatGroup, true);
+        var rect = (RectTransform)combatGroup.Transform;
+        Tweens.Kill(rect);
+        Tweens.Kill(combatGroup);
+        rect.AnchorPosTo(GroupShown, 0.3f).SetEase(Ease.OutBack).SetTarget(rect).OnComplete(OnCombatBtnShown);
+        combatGroup.Alpha = 0f;
+        combatGroup.FadeTo(1f, 0.3f).SetEase(Ease.Linear).SetTarget(combatGroup);
+    }
+
+    /// <summary>The buttons also stop taking touches at once: a skill fired at a fallen enemy would hit nothing.</summary>
+    public void HideCombatBtn()
+    {
+        if (!combatGroup.IsAlive()) return;
+        combatShown = false;
+        SetTouches(combatGroup, false);
+        var rect = (RectTransform)combatGroup.Transform;
+        Tweens.Kill(rect);
+        Tweens.Kill(combatGroup);
+        rect.AnchorPosTo(GroupHidden, 0.3f).SetEase(Ease.OutBack).SetTarget(rect);
+        combatGroup.FadeTo(0f, 0.3f).SetEase(Ease.Linear).SetTarget(combatGroup);
+    }
+
+    public void InitHandToggles()
+    {
+        foreach (var data in handDatas)
+        {
+            var key = Archives.GetUseingArchiveItem(ArchivesType.Hand, data.signHand, data.signHand.ToString());
+            data.handTemplate = HandTemplate.Tem(key);
+            if (data.handTemplate is null)
+            {
+                Log.Error(data.signHand + HandMissingError);
+                continue;
+            }
+            if (data.sp_HandIcon.IsAlive()) data.sp_HandIcon.Sprite = UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Hand, data.handTemplate.CombatIcon);
+            var record = data;
+            data.tog_Hand?.OnValueChanged.AddListener(on => OnHandToggle(on, record));
+            RefreshTips(data, HandGroupTemplate.Lis(data.handTemplate.key));
+        }
+    }
+
+    public void OnHandToggle(bool on, HandData data)
+    {
+        if (data.handTemplate is null) return;
+        data.b_handSelect = on;
+        var hand = GameController.Instance?.handController;
+        if (on)
+        {
+            VexUtils.TapticImpact(ZephApplication.TapticImpactType.Light);
+            selectedHandKeys.Add(data.handTemplate.key);
+            if (hand.IsAlive()) hand.SelectHand(data.handTemplate);
+        }
+        else
+        {
+            selectedHandKeys.Remove(data.handTemplate.key);
+            if (hand.IsAlive()) hand.CancelHand(data.handTemplate);
+        }
+        foreach (var record in handDatas)
+        {
+            if (record.tipsData.go_Tips.IsAlive()) record.tipsData.go_Tips.SetActive(!record.b_handSelect);
+            if (record.b_handSelect || record.handTemplate is null) continue;
+            RefreshTips(record, HandGroupTemplate.Lis([.. selectedHandKeys, record.handTemplate.key]));
+        }
+        TrySummon();
+    }
+
+    public void TrySummon()
+    {
+        if (handDatas.Count == 0 || handDatas.Any(d => !d.b_handSelect)) return;
+        var hand = GameController.Instance?.handController;
+        if (hand.IsAlive() && hand.SummonSucceed())
+        {
+            HideHand(SummonHideSeconds);
+            HideNode();
+            if (GameManager.Chapter >= FirstInterstitialChapter) PlayInterstitial(ScreenConst.SummonInterstitial);
+            return;
+        }
+        UGUITipsPanel.PopupForTemp(SummonFailedTip);
+        foreach (var data in handDatas)
+        {
+            if (data.tog_Hand.IsAlive()) data.tog_Hand.IsOn = false;
+            if (data.b_handSelect) OnHandToggle(false, data);
+        }
+        selectedHandKeys.Clear();
+    }
+
+    public void OnHandShown()
+    {
+        int chapter = GameManager.Chapter;
+        var toggles = handDatas.Where(d => d.tog_Hand is not null).Select(d => d.tog_Hand!).ToList();
+        if (chapter == 1 && !IsDone(Archives.Guid_Hand) && toggles.Count == 3)
+            OpenHandGuide(Archives.Guid_Hand, [toggles[0], toggles[1], toggles[2]]);
+        else if (chapter == 2 && !IsDone(Archives.Guid_Dunvar) && toggles.Count == 3)
+            OpenHandGuide(Archives.Guid_Dunvar, [toggles[0], toggles[2], toggles[1]]);
+        else if (handGroup.IsAlive()) SetTouches(handGroup, true);
+    }
+
+    public void OnCombatBtnShown()
+    {
+        if (IsDone(Archives.Guid_Attack) || LessonOpen || !btn_Attack.IsAlive()) return;
+        OpenStopGuide(Archives.Guid_Attack, btn_Attack.Transform, btn_Attack, ListenerType.PointerClick, () => GameController.Instance?.OnGuideAttackEnd());
+    }
+
+    public void Attack()
+    {
+        if (isAttackCooling || !monsterPlayer.IsAlive() || !monsterPlayer.DoAttack()) return;
+        isAttackCooling = true;
+        if (btn_Attack.IsAlive()) btn_Attack.Interactable = false;
+        // No reload of our own: the fighter refusing while busy is the limit.
+        timing_Attack?.ReloadTime(0f, () =>
+        {
+            isAttackCooling = false;
+            if (btn_Attack.IsAlive()) btn_Attack.Interactable = true;
+        });
+    }
+
+    public void OnDefenseDown()
+    {
+        if (monsterPlayer.IsAlive()) monsterPlayer.DoDefense();
+    }
+
+    public void OnDefenseUp()
+    {
+        if (monsterPlayer.IsAlive()) monsterPlayer.EndDefense();
+    }
+
+    public void Defense()
+    {
+        if (isDefenseCooling || !monsterPlayer.IsAlive() || !monsterPlayer.DoDefense()) return;
+        isDefenseCooling = true;
+        if (btn_Defense.IsAlive()) btn_Defense.Interactable = false;
+        timing_Defense?.ReloadTime(0f, () =>
+        {
+            isDefenseCooling = false;
+            if (btn_Defense.IsAlive()) btn_Defense.Interactable = true;
+        });
+    }
+
+    public void Skill()
+    {
+        if (!isSkillReady || !monsterPlayer.IsAlive() || !monsterPlayer.DoSkill()) return;
+        if (slider_Skill.IsAlive()) slider_Skill.Value = 0f;
+        if (go_skillEffect.IsAlive()) go_skillEffect.SetActive(false);
+        isSkillReady = false;
+        if (btn_Skill.IsAlive()) btn_Skill.Interactable = false;
+        if (tran_SkillHolder.IsAlive())
+        {
+            Tweens.Kill(tran_SkillHolder);
+            tran_SkillHolder.ScaleTo(1f, 0.3f).SetEase(Ease.Linear).SetTarget(tran_SkillHolder);
+        }
+    }
+
+    public void DoGuideDefense()
+    {
+        if (GameManager.Chapter != 1 || IsDone(Archives.Guid_Defense) || LessonOpen) return;
+        if (!monsterPlayer.IsAlive() || monsterPlayer.b_InSkill || !btn_Defense.IsAlive()) return;
+        OpenStopGuide(Archives.Guid_Defense, btn_Defense.Transform, btn_Defense, ListenerType.PointerDown, null);
+    }
+
+    public void DoGuideSkill()
+    {
+        if (GameManager.Chapter != 1 || IsDone(Archives.Guid_Skill) || LessonOpen || !btn_Skill.IsAlive()) return;
+        // The holder is lifted with the button, so the ready pulse shows in the lesson too.
+        var holder = tran_SkillHolder.IsAlive() ? (Transform)tran_SkillHolder : btn_Skill.Transform;
+        OpenStopGuide(Archives.Guid_Skill, holder, btn_Skill, ListenerType.PointerClick, null);
+    }
+
+    public void OnClickBack()
+    {
+        // Once the level has ended its result is under way: leaving now would report a quit as well.
+        if (GameController.Instance is { gameEnded: true }) return;
+        HideNode();
+        HideHand(BackHideSeconds);
         var back = ED_Back;
         ED_Back = null;
         back?.Invoke();
     }
 
-    private void OnClickAttack()
+    public void Dev_Win() => GameController.Instance?.Dev_Win();
+
+    public void Dev_Lose() => GameController.Instance?.Dev_Lose();
+
+    private void OpenHandGuide(string key, Toggle[] toggles)
     {
-        if (attackCool > 0f || !monsterPlayer.IsAlive()) return;
-        if (!monsterPlayer.DoAttack()) return;
-        attackCool = AttackCoolSeconds;
-        if (attackGuideOpen) CloseAttackGuide();
+        if (handGroup.IsAlive()) SetTouches(handGroup, false);
+        OpenGuide = UIManager.Instance?.Open<GuidePanel>(ScreenConst.GuidePanelPath, GameController.PanelParent(), guide =>
+        {
+            guide.str_GuideKey = key;
+            // Whatever the guided summon did, the signs take touches again while they are still shown.
+            guide.ED_Callback += () =>
+            {
+                if (isHandShown && handGroup.IsAlive()) SetTouches(handGroup, true);
+            };
+            guide.AddGuide(toggles);
+        });
     }
 
-    private void OnPressDefense()
+    /// <summary>A lesson that freezes the fight until the lifted control is used.</summary>
+    private void OpenStopGuide(string key, Transform lifted, Button button, ListenerType type, Action? first)
     {
-        if (defenseCool > 0f || !monsterPlayer.IsAlive()) return;
-        if (defenseGuideOpen) CloseDefenseGuide();
-        if (monsterPlayer.DoDefense()) defenseCool = DefenseCoolSeconds;
+        var oldParent = lifted.Parent;
+        var guide = UIManager.Instance?.Open<GuidePanel>(ScreenConst.GuidePanelPath, GameController.PanelParent(), g =>
+        {
+            g.str_GuideKey = key;
+            g.ED_Callback += () =>
+            {
+                first?.Invoke();
+                if (!timeStopped) return;
+                timeStopped = false;
+                VexUtils.SetTimeScale(1f);
+            };
+            g.AddGuide(lifted, button, oldParent, type);
+        });
+        OpenGuide = guide;
+        // Time stops only once the overlay stands; one that ended at once leaves the fight running.
+        if (guide is null || guide.IsEnded) return;
+        timeStopped = true;
+        VexUtils.SetTimeScale(0f);
     }
 
-    private void OnReleaseDefense()
+    /// <summary>All signs off and no selection left, here and in the hands.</summary>
+    private void ClearSelection()
     {
-        if (monsterPlayer.IsAlive()) monsterPlayer.EndDefense();
-    }
-
-    private void OnClickSkill()
-    {
-        if (skillCool > 0f || skillProgress < SkillReady || !monsterPlayer.IsAlive()) return;
-        if (monsterPlayer.DoSkill()) skillCool = SkillCoolSeconds;
-    }
-
-    private void OnHandToggle(int slot, bool on)
-    {
+        foreach (var data in handDatas)
+        {
+            if (data.tog_Hand.IsAlive()) data.tog_Hand.IsOn = false;
+            data.b_handSelect = false;
+        }
+        selectedHandKeys.Clear();
         var hand = GameController.Instance?.handController;
-        var row = handRows[slot];
-        if (row is null || !hand.IsAlive() || summoning) return;
-        if (on) hand.SelectHand(row);
-        else hand.CancelHand(row);
-        if (!on || tog_Hands.Any(t => !t.IsOn)) return;
+        if (hand.IsAlive()) hand.ClearHand();
+    }
 
-        if (hand.SummonSucceed())
+    private static void RefreshTips(HandData data, List<HandGroupTemplate> groups)
+    {
+        var icons = data.tipsData.tipsIcons;
+        for (int c = 0; c < 2 && c < icons.Count; c++)
         {
-            summoning = true;
-            if (cg_Hand.IsAlive()) cg_Hand.Interactable = false;
-            TimerManager.Instance?.DoTime(HandHideDelay, HideHand);
-            return;
-        }
-        foreach (var toggle in tog_Hands) toggle.IsOn = false;
-    }
-
-    private void OpenGuide(string text, bool defense)
-    {
-        if (!go_Guide.IsAlive()) return;
-        if (tx_Guide.IsAlive()) tx_Guide.Content = text;
-        go_Guide.SetActive(true);
-        attackGuideOpen = !defense;
-        defenseGuideOpen = defense;
-    }
-
-    private void CloseAttackGuide()
-    {
-        attackGuideOpen = false;
-        if (go_Guide.IsAlive()) go_Guide.SetActive(false);
-        Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Attack);
-        GameController.Instance?.OnGuideAttackEnd();
-    }
-
-    private void CloseDefenseGuide()
-    {
-        defenseGuideOpen = false;
-        if (go_Guide.IsAlive()) go_Guide.SetActive(false);
-        Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Defense);
-        Time.TimeScale = 1f;
-    }
-
-    private void RefreshButtons()
-    {
-        SetCool(btn_Attack, sp_AttackCool, attackCool, AttackCoolSeconds, true);
-        SetCool(btn_Defense, sp_DefenseCool, defenseCool, DefenseCoolSeconds, true);
-        SetCool(btn_Skill, sp_SkillCool, skillCool, SkillCoolSeconds, skillProgress >= SkillReady);
-    }
-
-    private static void SetCool(Button? button, Image? overlay, float left, float total, bool ready)
-    {
-        if (button.IsAlive()) button.Interactable = ready && left <= 0f;
-        if (overlay.IsAlive()) overlay.FillAmount = ready ? left / total : 1f;
-    }
-
-    private static void MoveBar(Image? bar, Text? label, int hp, int max)
-    {
-        if (bar.IsAlive())
-        {
-            Tweens.Kill(bar);
-            Tweens.To(() => bar.FillAmount, v => bar.FillAmount = v, Math.Clamp(hp / (float)max, 0f, 1f), 0.25f)
-                .SetUpdate(true).SetTarget(bar);
-        }
-        if (label.IsAlive()) label.Content = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", hp, max);
-    }
-
-    private void PlaceAway()
-    {
-        if (go_Top.IsAlive()) go_Top.AnchoredPosition = TopAway;
-        if (go_AIHp.IsAlive()) go_AIHp.AnchoredPosition = AIHpAway;
-        if (go_PlayerHp.IsAlive()) go_PlayerHp.AnchoredPosition = PlayerHpAway;
-        if (go_Combat.IsAlive()) go_Combat.AnchoredPosition = CombatAway;
-        if (go_Hand.IsAlive()) go_Hand.AnchoredPosition = HandAway;
-        if (cg_Hand.IsAlive())
-        {
-            cg_Hand.Alpha = 0f;
-            cg_Hand.Interactable = false;
-            cg_Hand.BlocksRaycasts = false;
+            var image = icons[c];
+            image.GameObject.SetActive(false);
+            if (c >= groups.Count) continue;
+            image.GameObject.SetActive(true);
+            bool owned = Archives.IsHaveArchive(ArchivesType.Ninja, groups[c].NinjaKey);
+            image.Enabled = owned;
+            if (owned) image.Sprite = UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Ninja, groups[c].NinjaKey);
+            // A ninja not owned yet keeps its place, marked as locked.
+            image.Transform.Find(TipLockName)?.GameObject.SetActive(!owned);
         }
     }
 
-    public static GameObject Build()
+    private static bool IsDone(string key) => Archives.IsHaveArchive(ArchivesType.Guide, key);
+
+    private static void SetTouches(CanvasGroup group, bool open)
     {
-        var root = ScreenBuild.PanelRoot(nameof(GamePanel));
-        var panel = root.GameObject.AddComponent<GamePanel>();
-        var top = new Vector2(0.5f, 1f);
-        var bottom = new Vector2(0.5f, 0f);
+        group.Interactable = open;
+        group.BlocksRaycasts = open;
+    }
 
-        panel.go_Top = ScreenBuild.Box("go_Top", root, top, TopRest, new Vector2(1080f, 160f));
-        panel.btn_Back = ScreenBuild.Button(BackButtonName, panel.go_Top, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(160f, 120f), "<", ScreenBuild.Ink, 72);
-        panel.tx_Node = ScreenBuild.Label("tx_Node", panel.go_Top, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(600f, 70f), "Stage 0 / 0", 52, ScreenBuild.Paper);
-        panel.sp_NodeProgress = ScreenBuild.Bar("sp_Node", panel.go_Top, new Vector2(0.5f, 0.5f), new Vector2(0f, -35f), new Vector2(560f, 34f), ScreenBuild.Gold);
-        panel.sp_NodeProgress.FillAmount = 0f;
-        var boss = ScreenBuild.Label("go_Boss", panel.go_Top, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(400f, 80f), "BOSS", 64, ScreenBuild.Crimson);
-        panel.go_Boss = boss.GameObject;
-        panel.go_Boss.SetActive(false);
-
-        panel.go_AIHp = ScreenBuild.Box("go_AIHp", root, top, AIHpRest, new Vector2(900f, 110f));
-        ScreenBuild.Label("tx_AIName", panel.go_AIHp, new Vector2(0f, 1f), new Vector2(150f, -5f), new Vector2(300f, 50f), "ENEMY", 40, ScreenBuild.Crimson);
-        panel.sp_AIHp = ScreenBuild.Bar("sp_AIHp", panel.go_AIHp, new Vector2(0.5f, 0f), new Vector2(0f, 35f), new Vector2(900f, 60f), ScreenBuild.Crimson);
-        panel.tx_AIHp = ScreenBuild.Label("tx_AIHp", panel.go_AIHp, new Vector2(0.5f, 0f), new Vector2(0f, 35f), new Vector2(600f, 60f), "", 40, ScreenBuild.Paper);
-
-        panel.go_PlayerHp = ScreenBuild.Box("go_PlayerHp", root, bottom, PlayerHpRest, new Vector2(900f, 150f));
-        ScreenBuild.Label("tx_PlayerName", panel.go_PlayerHp, new Vector2(0f, 1f), new Vector2(150f, -5f), new Vector2(300f, 50f), "YOU", 40, ScreenBuild.Jade);
-        panel.sp_PlayerHp = ScreenBuild.Bar("sp_PlayerHp", panel.go_PlayerHp, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(900f, 60f), ScreenBuild.Jade);
-        panel.tx_PlayerHp = ScreenBuild.Label("tx_PlayerHp", panel.go_PlayerHp, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(600f, 60f), "", 40, ScreenBuild.Paper);
-        panel.sp_SkillGauge = ScreenBuild.Bar("sp_SkillGauge", panel.go_PlayerHp, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(900f, 34f), ScreenBuild.Sky);
-        panel.sp_SkillGauge.FillAmount = 0f;
-
-        panel.go_Combat = ScreenBuild.Box("go_Combat", root, bottom, CombatRest, new Vector2(1080f, 420f));
-        panel.btn_Defense = ScreenBuild.Button(DefenseButtonName, panel.go_Combat, new Vector2(0f, 0.5f), new Vector2(200f, -20f), new Vector2(300f, 260f), "DEFEND", new Color(0.2f, 0.35f, 0.6f), 52);
-        panel.btn_Defense.GameObject.AddComponent<ButtonListener>();
-        panel.sp_DefenseCool = CoolOverlay(panel.btn_Defense);
-        panel.btn_Skill = ScreenBuild.Button(SkillButtonName, panel.go_Combat, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(300f, 260f), "SKILL", new Color(0.45f, 0.25f, 0.7f), 56);
-        panel.sp_SkillCool = CoolOverlay(panel.btn_Skill);
-        panel.btn_Attack = ScreenBuild.Button(AttackButtonName, panel.go_Combat, new Vector2(1f, 0.5f), new Vector2(-200f, -20f), new Vector2(320f, 320f), "ATTACK", ScreenBuild.Crimson, 56);
-        panel.sp_AttackCool = CoolOverlay(panel.btn_Attack);
-
-        panel.go_Hand = ScreenBuild.Box("go_Hand", root, bottom, HandRest, new Vector2(1000f, 360f));
-        panel.cg_Hand = panel.go_Hand.GameObject.AddComponent<CanvasGroup>();
-        ScreenBuild.Caption("tx_HandTitle", panel.go_Hand, new Vector2(0f, -30f), new Vector2(760f, 76f), "Form the three signs to summon", 44);
-        var toggles = new List<Toggle>();
-        var icons = new List<Image>();
-        for (int i = 0; i < 3; i++)
+    private static void InitBars(SliderProgressBars? bar, SliderProgressBars? shadow, int hp, int maxHp)
+    {
+        foreach (var b in new[] { bar, shadow })
         {
-            var cell = ScreenBuild.Box(HandToggleName + i, panel.go_Hand, new Vector2(0.5f, 0f), new Vector2((i - 1) * 310f, 140f), new Vector2(260f, 260f));
-            var back = UIBuild.Image(cell, ScreenBuild.Ink, ScreenBuild.PanelSprite());
-            var check = UIBuild.Image(UIBuild.Stretched("sp_On", cell), new Color(1f, 0.8f, 0.25f, 0.85f), ScreenBuild.PanelSprite());
-            check.RaycastTarget = false;
-            var iconRect = UIBuild.Stretched("sp_Icon", cell);
-            iconRect.SizeDelta = new Vector2(-50f, -50f);
-            var icon = UIBuild.Image(iconRect, Color.White);
-            icon.RaycastTarget = false;
-            icon.PreserveAspect = true;
-            var toggle = cell.GameObject.AddComponent<Toggle>();
-            toggle.TargetGraphic = back;
-            toggle.Graphic = check;
-            toggles.Add(toggle);
-            icons.Add(icon);
+            if (!b.IsAlive()) continue;
+            b.MaxValue = maxHp;
+            b.Value = hp;
         }
-        panel.tog_Hands = toggles.ToArray();
-        panel.sp_HandIcons = icons.ToArray();
-
-        var guide = ScreenBuild.Box("go_Guide", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(900f, 180f));
-        UIBuild.Image(guide, ScreenBuild.Ink, ScreenBuild.PanelSprite()).RaycastTarget = false;
-        panel.tx_Guide = UIBuild.Text(UIBuild.Stretched("tx_Guide", guide), "", 56, ScreenBuild.Gold);
-        panel.go_Guide = guide.GameObject;
-        return ScreenBuild.Finish(root);
     }
 
-    private static Image CoolOverlay(Button button)
+    private static void Slide(RectTransform? rect, Vector2 to)
     {
-        var overlay = UIBuild.Image(UIBuild.Stretched("sp_Cool", button.Transform), new Color(0f, 0f, 0f, 0.55f), ScreenBuild.PanelSprite());
-        overlay.Type = ImageType.Filled;
-        overlay.FillMethod = FillMethod.Vertical;
-        overlay.FillAmount = 0f;
-        overlay.RaycastTarget = false;
-        return overlay;
+        if (!rect.IsAlive()) return;
+        Tweens.Kill(rect);
+        rect.AnchorPosTo(to, 0.3f).SetEase(Ease.Linear).SetTarget(rect);
     }
+
+    private static void ShowBanner() => ScreenAds.ShowBanner();
+
+    private static void PlayInterstitial(string tag) => ScreenAds.PlayInterstitialAndTag(new Dictionary<string, object>(), tag);
+
+    public static GameObject Build() => GamePanelLayout.Build();
 }

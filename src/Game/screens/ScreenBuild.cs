@@ -94,5 +94,21 @@ public static class ScreenBuild
         rect.AnchorPosTo(to, seconds).SetEase(ease).SetTarget(rect);
     }
 
+    /// <summary>The gold balance: a coin and the number on a dark pill, counting to every change.</summary>
+    public static CurrencyGold GoldCounter(Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var pill = Box("go_Gold", parent, anchor, position, new Vector2(300f, 96f));
+        UIBuild.Image(pill, Ink, PanelSprite()).RaycastTarget = false;
+        var icon = UIBuild.Image(Box("sp_Icon", pill, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(76f, 76f)), Color.White,
+            UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, EffectConst.CoinSprite));
+        icon.RaycastTarget = false;
+        var text = Label("tx_Currency", pill, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(200f, 80f), "0", 52, Gold);
+        text.RaycastTarget = false;
+        var widget = pill.GameObject.AddComponent<CurrencyGold>();
+        widget.sp_Icon = icon;
+        widget.tx_Currency = text;
+        return widget;
+    }
+
     public static Sprite? PanelSprite() => UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, AtlasArt.PanelSprite);
 }

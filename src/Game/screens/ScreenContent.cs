@@ -12,5 +12,6 @@ public static class ScreenContent
         Resources.RegisterTemplate(GameFlowConst.WinPanelPath, WinPanel.Build);
         Resources.RegisterTemplate(GameFlowConst.LosePanelPath, LosePanel.Build);
         Resources.RegisterTemplate(GameFlowConst.NewNinjaPanelPath, NewNinjaPanel.Build);
+        Resources.RegisterTemplate(ScreenConst.GuidePanelPath, GuidePanel.Build);
     }
 }

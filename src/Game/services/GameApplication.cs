@@ -3,15 +3,18 @@ using Zeph;
 
 namespace SignStrike.Game;
 
-/// <summary>The game's application object: one per run, kept across scenes.</summary>
-public sealed class GameApplication : ZephApplication
+/// <summary>
+/// The game's application object: one per run, kept across scenes. Until the publisher-backed implementation
+/// is in, it stands on the plain one, so every device service runs through the desktop's device library.
+/// </summary>
+public sealed class GameApplication : ZephApplicationAndroidImp
 {
     public const string ObjectName = "GameApplication";
 
-    // The desktop has no API level; report the one the quality table treats as a current device.
-    private const int DesktopSystemVersion = 29;
-
-    private static GameApplication? instance;
+    private sealed class RunState
+    {
+        public GameApplication? instance;
+    }
 
     /// <summary>Set by the remote session-length switch; off until remote configuration says otherwise.</summary>
     public bool bIncreaseSessionLenght;
@@ -20,7 +23,8 @@ public sealed class GameApplication : ZephApplication
     {
         get
         {
-            if (instance.IsAlive()) return instance;
+            var s = GameLoop.Current.Service<RunState>();
+            if (s.instance.IsAlive()) return s.instance;
             var go = new GameObject(ObjectName);
             return go.AddComponent<GameApplication>();
         }
@@ -28,19 +32,14 @@ public sealed class GameApplication : ZephApplication
 
     protected override void Awake()
     {
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-        // The component sound layer lives on the application object.
-        GameObject.AddComponent<Sound2D>();
-        GameObject.AddComponent<Sound3D>();
+        GameLoop.Current.Service<RunState>().instance = this;
+        base.Awake();
     }
 
     /// <summary>One pulse when the player has haptics on; the switch is read from the preferences every time.</summary>
     public override void TapticImpact(TapticImpactType tapticImpactType)
     {
-        if (PlayerPrefs.GetInt(TapticSwitchKey, 1) != 1) return;
-        RaiseTapticImpact(tapticImpactType);
+        if (PlayerPrefs.GetInt(ZephConst.TapticSwitchKey, 1) == 0) return;
+        Library.HapticPulse(tapticImpactType);
     }
-
-    public override int GetSystemVersion() => DesktopSystemVersion;
 }

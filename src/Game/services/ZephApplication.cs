@@ -1,13 +1,23 @@
 using SignStrike.Engine;
+using SignStrike.Game;
+using SignStrike.Platform;
 
 namespace Zeph;
 
 /// <summary>
-/// The device services facade: haptics, custom analytics and level events. The base answers with the desktop's
-/// own means: analytics and progression events go to analytics.jsonl in the data folder, never to a network.
+/// The device services facade: the one door from the game to the phone (ads, analytics, haptics, reminders,
+/// rating, sharing, pages, leaderboards, device facts). It keeps what every implementation shares and declares
+/// the operations; the implementations supply the required ones. Its state is this run's.
 /// </summary>
-public abstract class ZephApplication : Behaviour
+public abstract partial class ZephApplication : Behaviour
 {
+    public enum PrivacyType
+    {
+        Privacy = 0,
+        Rules = 1,
+        Feedback = 2,
+    }
+
     public enum TapticImpactType
     {
         Light = 0,
@@ -15,67 +25,237 @@ public abstract class ZephApplication : Behaviour
         Heavy = 2,
     }
 
-    public const string TapticSwitchKey = "setting.taptic";
-    public const string AnalyticsFileName = "analytics.jsonl";
-
-    private static readonly object FileGate = new();
-
-    // -1 until read; the cache belongs to the preference store it was read from.
-    private static int tapticCache = -1;
-    private static PreferencesStore? tapticCacheStore;
-
-    /// <summary>Raised for every pulse passed to the device; the desktop has no vibrator, so this is its stand-in.</summary>
-    public static event Action<TapticImpactType>? onTapticImpact;
-
-    public static bool CanTapticImpact()
+    public enum Channel
     {
-        if (tapticCache == -1 || !ReferenceEquals(tapticCacheStore, PlayerPrefs.Store))
-        {
-            tapticCache = PlayerPrefs.GetInt(TapticSwitchKey, 1);
-            tapticCacheStore = PlayerPrefs.Store;
-        }
-        return tapticCache == 1;
+        ios_appstore = 0,
+        android_googleplay = 1,
+        oppo = 2,
+        vivo = 3,
+        m4399 = 4,
+        zephdirect = 5,
+        oppo_mini = 6,
+        unknown = 7,
     }
 
-    public static void ChangeTapticImpact(bool enable)
+    /// <summary>Kept for callers that read the log by its old name.</summary>
+    public const string AnalyticsFileName = AnalyticsLog.FileName;
+    public const string TapticSwitchKey = ZephConst.TapticSwitchKey;
+
+    /// <summary>What one run keeps of the facade: the haptics cache and the pulse hook.</summary>
+    private sealed class RunState
     {
-        tapticCache = enable ? 1 : 0;
-        tapticCacheStore = PlayerPrefs.Store;
-        PlayerPrefs.SetInt(TapticSwitchKey, tapticCache);
+        public int tapticImapct = -1;
+        public TimeZoneInfo? reminderZone;
+        public event Action<TapticImpactType>? onTapticImpact;
+
+        public RunState() =>
+            GameLoop.Current.Service<SimulatedDeviceLibrary>().HapticPulse += type => onTapticImpact?.Invoke((TapticImpactType)type);
     }
 
-    public virtual void TapticImpact(TapticImpactType tapticImpactType) { }
+    private static RunState S => GameLoop.Current.Service<RunState>();
+
+    public bool HasGettedADRewards { get; set; }
+    public bool CanAdsByRemote = true;
+    public bool CanShowBannerRemote;
+    public bool isInitFinish;
+    public int InterstitialMinimumInterval = 20;
+    public int InterstitialMinimumLevel = 1;
+    public bool IsRewardedVideoAvailable { get; set; } = true;
+    public Action<string>? mShareCallback;
+    public float saveTimeScale = 1f;
+    /// <summary>The master volume saved with the time scale while an ad is on screen.</summary>
+    public float saveVolume = 1f;
+    /// <summary>Set from the first show message to its hide; only the first show saves, only a paused hide restores.</summary>
+    public bool isAdPaused;
+
+    public event Action? onBannerWasClicked;
+    public event Action? onADWasClicked;
+    public event Action? onDidShowAd;
+    public event Action? onDidHideAd;
+    public event Action? onDidCompleteAdRewards;
+    public event Action? onDidCompleteAdRewardsFailed;
+    public event Action<bool, string>? onSocialLogin;
+    public event Action? onInstallShortcutSuccess;
+
+    /// <summary>Raised for every pulse that reaches the device library; the desktop has no vibrator, so this stands in.</summary>
+    public static event Action<TapticImpactType>? onTapticImpact
+    {
+        add => S.onTapticImpact += value;
+        remove => S.onTapticImpact -= value;
+    }
+
+    /// <summary>The platform's game services (leaderboards, achievements).</summary>
+    protected static SimulatedGameServices GameServices => GameLoop.Current.Service<SimulatedGameServices>();
+
+    // Operations in the catalogue's order; the required ones are abstract.
+    public virtual void OnMiniMoreGameClick(string url) => Log.Info($"Mini more-game click: {url}");
+    public abstract void ShowStaticInterstitialAdForTag(string tag, string adName);
+    public virtual void ShowAntiAddction() { }
+    public virtual void ShowGifAds(int x, int y, int rotate, float scale) { }
+    public abstract Channel channel { get; }
+    public abstract void ShowInterstitialAdForTag(string tag, Action? completed, string adName);
+    public abstract bool IsInterstitialAdAvailableForTag(string tag);
+    public abstract void AnalyticsCustom(string eventName, string key, object? value);
+    public abstract void AddLocalNotification(string notifiText, float waitSecond);
+    public abstract void ShowStaticInterstitialAdForTag(string tag, Action? completed, string adName);
+    public abstract bool IsStaticInterstitialAdAvailableForTag(string tag);
+    public abstract bool IsInterstitialAdAvailable();
+    public abstract bool IsIncentivizedAdAvailableForTag(string tag);
+    public abstract void ShowIncentivizedAd(Action<bool>? completed, float maxWaitingtimeForRewards, string adName);
+    public virtual void PlatformLevelStart(string level) { }
+    public virtual bool IsNeedShowPrivacy() => false;
+    public abstract void RateInGame();
+    public virtual bool leaderboardSupported => false;
+    public abstract void TapticImpact(TapticImpactType tapticImpactType);
+    public abstract void RateByUrl();
+    public abstract void Share(string? text, string imagePath);
+    public abstract void ShowIncentivizedAdForTag(string tag, Action<bool>? completed, float maxWaitingtimeForRewards, string adName);
+    public abstract bool IsStaticInterstitialAdAvailable();
+    public abstract void RegisterLocalNotification();
+    public abstract void ShowInterstitialAd(Action? completed, string adName);
+    public abstract bool CanRateInGame();
+    public abstract void ShowStaticInterstitialAd(string adName);
+    public virtual bool IsNeedShowLogout() => false;
+    public abstract void AnalyticsCustom(string eventName, Dictionary<string, object>? parameters);
+    public abstract void AnalyticsCustom(string eventName);
+    public virtual void PlatformLevelFail(string level) { }
+    public virtual void PlatformLevelFinish(string level) { }
+    public virtual void PlatformSetUserLevel(int levelNo) { }
+    public abstract void AnalyticsCustomSingleParam(string eventName, object? parameter);
+    public abstract void ClearAllLocalNotifications();
+    public virtual bool IsInstallShortcut() => true;
+
+    public virtual bool ShowLeaderboard()
+    {
+        if (!SignedInToGameServices()) return false;
+        GameServices.ShowLeaderboards();
+        return true;
+    }
+
+    public virtual void Login() => GameServices.Authenticate();
+    public abstract void HideBanner();
+    public virtual void MoreGameClick() { }
+    public virtual bool IsNeedShowAntiAddiction() => false;
+    public abstract bool IsIncentivizedAdAvailable();
+    public virtual void ShowPrivacy(PrivacyType privacyType) { }
+    public abstract void SocialShareText(string text, string hashTag, Action<string>? shareCallback);
+
+    public virtual bool ShowAchievements()
+    {
+        if (!SignedInToGameServices()) return false;
+        GameServices.ShowAchievements();
+        return true;
+    }
+
+    public abstract void ShowInterstitialAdForTag(string tag, string adName);
+    public virtual void ShowLogout() { }
+    public abstract string udid { get; }
+    public virtual void InstallShortcut() { }
+    public abstract void ShowBanner(bool isTop);
+
+    public virtual void DisableAds()
+    {
+        AdsDisable = true;
+        HideBanner();
+    }
+
+    public virtual bool ReportAchievement(long score, string boardId)
+    {
+        if (!SignedInToGameServices()) return false;
+        GameServices.ReportProgress(boardId, score);
+        return true;
+    }
+
+    public virtual string GetRemoteValueString(string key, string defaultValue) => defaultValue;
+    public virtual void ClickNativeAd(string adId) { }
+    public virtual string LoadNativeAdInfo() => ZephConst.EmptyAnswer;
+    public abstract void SendEmail(string subject, string recipients, string emailBody);
+    public virtual void PlatformLevelFinish(string level, int score) { }
+    public virtual bool IsNeedShowFeedBack() => false;
+    public virtual void PlatformLevelFail(string level, int score) { }
+    public abstract void ShowIncentivizedAd(Action<bool>? completed, string adName);
+    public abstract void SocialShareImage(string hashTag, string imagePath, Action<string>? shareCallback);
+    public abstract void ShowInterstitialAd(string adName);
+    public abstract void QuitApp();
+
+    public virtual void ReportScoreToLeaderboard(long score, string boardId)
+    {
+        if (SignedInToGameServices()) GameServices.ReportScore(score, boardId);
+    }
+
+    public abstract void ShowBanner(bool isTop, string tag);
+    public abstract void ShowBannerNoRemote(bool isTop);
+    public abstract void ShowIncentivizedAdForTag(string tag, Action<bool>? completed, string adName);
+    public abstract void ShowStaticInterstitialAd(Action? completed, string adName);
+    public virtual void HideGifAds() { }
 
     /// <summary>The device's OS version (API level); -1 when the platform gives none.</summary>
     public virtual int GetSystemVersion() => -1;
 
+    public virtual bool IsNeedShowMoreGame() => false;
+    public virtual void TrackerTrackEvent(string eventName) { }
+    public virtual bool IsNativeAdAvailable() => true;
+
+    /// <summary>The creation step every implementation ends its own with.</summary>
+    protected override void Awake()
+    {
+        Name = ZephConst.BridgeObjectName;
+        DeclareCallbackReceivers();
+        GameObject.AddComponent<Sound2D>();
+        GameObject.AddComponent<Sound3D>();
+        InitRemoteSetting();
+        DontDestroyOnLoad(GameObject);
+        isInitFinish = true;
+    }
+
     public void EngineAnalyticsCustom(string eventName, Dictionary<string, object>? parameters)
     {
-        WriteAnalyticsLine(new Dictionary<string, object?> { ["event"] = eventName, ["params"] = parameters });
+        GameLoop.Current.Service<SimulatedEngineAnalytics>().CustomEvent(eventName, parameters?.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)));
         AnalyticsCustom(eventName, parameters);
     }
 
-    /// <summary>Where an implementation forwards custom events to its platform; nothing more on the desktop.</summary>
-    protected virtual void AnalyticsCustom(string eventName, Dictionary<string, object>? parameters) { }
+    public void EngineAnalyticsCustom(string eventName) => EngineAnalyticsCustom(eventName, (Dictionary<string, object>?)null);
 
-    public virtual void PlatformLevelStart(string level) => WriteProgression("start", level);
-    public virtual void PlatformLevelFinish(string level) => WriteProgression("complete", level);
-    public virtual void PlatformLevelFail(string level) => WriteProgression("fail", level);
+    public void EngineAnalyticsCustom(string eventName, string key, object? value) =>
+        EngineAnalyticsCustom(eventName, new Dictionary<string, object> { [key] = value! });
 
-    protected static void RaiseTapticImpact(TapticImpactType type) => onTapticImpact?.Invoke(type);
-
-    private static void WriteProgression(string status, string level) =>
-        WriteAnalyticsLine(new Dictionary<string, object?> { ["progression"] = status, ["level"] = level, ["level2"] = "", ["value"] = -1 });
-
-    private static void WriteAnalyticsLine(Dictionary<string, object?> entry)
+    public static void ChangeTapticImpact(bool enable)
     {
-        entry["time"] = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
-        var line = AnalyticsJson.Line(entry);
-        lock (FileGate)
+        S.tapticImapct = enable ? 1 : 0;
+        PlayerPrefs.SetInt(ZephConst.TapticSwitchKey, S.tapticImapct);
+    }
+
+    public static bool CanTapticImpact()
+    {
+        var s = S;
+        if (s.tapticImapct == -1) s.tapticImapct = PlayerPrefs.GetInt(ZephConst.TapticSwitchKey, 1);
+        return s.tapticImapct == 1;
+    }
+
+    public bool AdsDisable
+    {
+        get => PlayerPrefs.GetInt(ZephConst.AdsOffKey, 0) != 0;
+        set
         {
-            try { File.AppendAllText(Path.Combine(DataFolder.Path, AnalyticsFileName), line + "\n"); }
-            catch (IOException e) { Log.Warning($"Analytics line not written: {e.Message}"); }
-            catch (UnauthorizedAccessException e) { Log.Warning($"Analytics line not written: {e.Message}"); }
+            PlayerPrefs.SetInt(ZephConst.AdsOffKey, value ? 1 : 0);
+            PlayerPrefs.Save();
         }
     }
+
+    public void InitRemoteSetting()
+    {
+        var remote = GameLoop.Current.Service<SimulatedRemoteSettings>();
+        CanShowBannerRemote = remote.GetBool(ZephConst.RemoteBannerKey, false);
+        CanAdsByRemote = remote.GetBool(ZephConst.RemoteAdsKey, true);
+    }
+
+    /// <summary>Parses a channel text by the value names only, ignoring case; anything else (numbers too) is unknown.</summary>
+    public static Channel ParseChannel(string? text)
+    {
+        foreach (var value in Enum.GetValues<Channel>())
+            if (string.Equals(value.ToString(), text, StringComparison.OrdinalIgnoreCase)) return value;
+        return Channel.unknown;
+    }
+
+    private bool SignedInToGameServices() => leaderboardSupported && GameServices.IsAuthenticated;
 }

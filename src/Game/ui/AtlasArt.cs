@@ -12,6 +12,8 @@ public static class AtlasArt
 {
     public const string PanelSprite = "panel";
     public const string WhiteSprite = "white";
+    public const string RingSprite = "ring";
+    public const string FingerSprite = "finger";
 
     /// <summary>Pixels per sprite cell.</summary>
     public const int Cell = 96;
@@ -53,6 +55,17 @@ public static class AtlasArt
         painter.Next("video", p => { p.RoundedRect(8, 20, 88, 76, 12, new Color(0.2f, 0.6f, 1f)); p.Triangle(40, 34, 40, 62, 64, 48, Color.White); });
         painter.Next("sword", p => { p.Line(20, 20, 78, 78, 7, new Color(0.85f, 0.9f, 1f)); p.Line(26, 46, 46, 26, 6, new Color(0.6f, 0.4f, 0.2f)); });
         painter.Next("shield", p => { p.Circle(48, 50, 38, new Color(0.3f, 0.55f, 0.9f)); p.Circle(48, 50, 22, new Color(0.8f, 0.9f, 1f)); });
+        painter.Next(RingSprite, p => p.Ring(48, 48, 42, 7, Color.White));
+        painter.Next(FingerSprite, p =>
+        {
+            var edge = new Color(0.15f, 0.1f, 0.08f);
+            var skin = new Color(1f, 0.86f, 0.7f);
+            p.Line(48, 86, 48, 40, 26, edge);
+            p.RoundedRect(18, 2, 78, 52, 16, edge);
+            p.Line(48, 84, 48, 40, 18, skin);
+            p.RoundedRect(22, 6, 74, 48, 12, skin);
+            p.Line(28, 38, 16, 56, 12, skin);
+        });
         return painter.Atlas;
     }
 

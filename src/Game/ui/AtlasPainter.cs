@@ -131,18 +131,18 @@ internal sealed class AtlasPainter
         int fromX = Math.Max(0, (int)MathF.Floor(x0) - 1), toX = Math.Min(AtlasArt.Cell, (int)MathF.Ceiling(x1) + 1);
         int fromY = Math.Max(0, (int)MathF.Floor(y0) - 1), toY = Math.Min(AtlasArt.Cell, (int)MathF.Ceiling(y1) + 1);
         for (int y = fromY; y < toY; y++)
-        for (int x = fromX; x < toX; x++)
-        {
-            float a = Math.Clamp(coverage(x + 0.5f, y + 0.5f), 0f, 1f) * c.A;
-            if (a <= 0f) continue;
-            var under = _texture.GetPixel(_ox + x, _oy + y);
-            float outA = a + under.A * (1f - a);
-            var mixed = outA <= 0f ? Color.Clear : new Color(
-                (c.R * a + under.R * under.A * (1f - a)) / outA,
-                (c.G * a + under.G * under.A * (1f - a)) / outA,
-                (c.B * a + under.B * under.A * (1f - a)) / outA, outA);
-            _texture.SetPixel(_ox + x, _oy + y, mixed);
-        }
+            for (int x = fromX; x < toX; x++)
+            {
+                float a = Math.Clamp(coverage(x + 0.5f, y + 0.5f), 0f, 1f) * c.A;
+                if (a <= 0f) continue;
+                var under = _texture.GetPixel(_ox + x, _oy + y);
+                float outA = a + under.A * (1f - a);
+                var mixed = outA <= 0f ? Color.Clear : new Color(
+                    (c.R * a + under.R * under.A * (1f - a)) / outA,
+                    (c.G * a + under.G * under.A * (1f - a)) / outA,
+                    (c.B * a + under.B * under.A * (1f - a)) / outA, outA);
+                _texture.SetPixel(_ox + x, _oy + y, mixed);
+            }
     }
 
     private static float Dist(float x, float y, float cx, float cy) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));

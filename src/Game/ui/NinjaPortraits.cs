@@ -41,7 +41,7 @@ public static class NinjaPortraits
         var camera = cameraObject.AddComponent<Camera>();
         // Disabled, the camera draws only when asked, never in a frame's own pass.
         camera.Enabled = false;
-        camera.FieldOfView = 24f;
+        camera.FieldOfView = CameraConst.PortraitFieldOfView;
         camera.NearClip = 0.05f;
         camera.FarClip = 30f;
         camera.BackgroundColor = Color.Clear;
@@ -161,24 +161,24 @@ public static class NinjaPortraits
         var rim = Color.LerpUnclamped(tint, Color.White, 0.6f);
         float half = Cell * 0.5f;
         for (int y = 0; y < Cell; y++)
-        for (int x = 0; x < Cell; x++)
-        {
-            float px = x + 0.5f, py = y + 0.5f;
-            float edge = RoundedRectDistance(px - half, py - half, half - 2f, CornerRadius);
-            float inside = Math.Clamp(0.5f - edge, 0f, 1f);
-            if (inside <= 0f) continue;
-            float v = py / Cell;
-            var colour = Color.LerpUnclamped(deep, tint * 0.8f, v * v);
-            float g = Vector2.Distance(new Vector2(px, py), new Vector2(half, Cell * 0.62f)) / (Cell * 0.5f);
-            colour = Color.LerpUnclamped(colour, glow, 0.55f * Math.Clamp(1f - g, 0f, 1f));
-            if (picture is not null)
+            for (int x = 0; x < Cell; x++)
             {
-                var shot = Average(picture, x, y);
-                colour = Color.LerpUnclamped(colour, shot, shot.A);
+                float px = x + 0.5f, py = y + 0.5f;
+                float edge = RoundedRectDistance(px - half, py - half, half - 2f, CornerRadius);
+                float inside = Math.Clamp(0.5f - edge, 0f, 1f);
+                if (inside <= 0f) continue;
+                float v = py / Cell;
+                var colour = Color.LerpUnclamped(deep, tint * 0.8f, v * v);
+                float g = Vector2.Distance(new Vector2(px, py), new Vector2(half, Cell * 0.62f)) / (Cell * 0.5f);
+                colour = Color.LerpUnclamped(colour, glow, 0.55f * Math.Clamp(1f - g, 0f, 1f));
+                if (picture is not null)
+                {
+                    var shot = Average(picture, x, y);
+                    colour = Color.LerpUnclamped(colour, shot, shot.A);
+                }
+                colour = Color.LerpUnclamped(colour, rim, Math.Clamp(2.5f - MathF.Abs(edge + 2.5f), 0f, 1f) * 0.8f);
+                texture.SetPixel(ox + x, oy + y, new Color(colour.R, colour.G, colour.B, inside));
             }
-            colour = Color.LerpUnclamped(colour, rim, Math.Clamp(2.5f - MathF.Abs(edge + 2.5f), 0f, 1f) * 0.8f);
-            texture.SetPixel(ox + x, oy + y, new Color(colour.R, colour.G, colour.B, inside));
-        }
     }
 
     /// <summary>The mean of the picture's block behind one cell pixel, colour weighted by coverage.</summary>
@@ -186,11 +186,11 @@ public static class NinjaPortraits
     {
         float r = 0f, g = 0f, b = 0f, a = 0f;
         for (int sy = 0; sy < Supersample; sy++)
-        for (int sx = 0; sx < Supersample; sx++)
-        {
-            var c = picture.GetPixel(x * Supersample + sx, y * Supersample + sy);
-            r += c.R * c.A; g += c.G * c.A; b += c.B * c.A; a += c.A;
-        }
+            for (int sx = 0; sx < Supersample; sx++)
+            {
+                var c = picture.GetPixel(x * Supersample + sx, y * Supersample + sy);
+                r += c.R * c.A; g += c.G * c.A; b += c.B * c.A; a += c.A;
+            }
         return a <= 0f ? Color.Clear : new Color(r / a, g / a, b / a, a / (Supersample * Supersample));
     }
 

@@ -24,7 +24,7 @@ public abstract class UITool : CommonInheritTool
     /// <summary>Runs before the panel's first frame.</summary>
     public abstract void SuperOnStart();
 
-    /// <summary>Runs when the panel's object is created, once the shared pieces are found.</summary>
+    /// <summary>Runs when the panel's object is created, once the shared pieces are found and the load hook has run.</summary>
     public abstract void SuperOnAwake();
 
     /// <summary>The distance of the slides: the root's height in canvas units (0 without a root).</summary>
@@ -44,6 +44,8 @@ public abstract class UITool : CommonInheritTool
         Transform.LocalPosition = Vector3.Zero;
         animator = GetComponent<Animator>();
         if (animator is not null) mAnEvent = GetComponent<UGUIAnimationEvent>() ?? GameObject.AddComponent<UGUIAnimationEvent>();
+        // The panel's own references and per-panel data are gathered before anything of the panel runs.
+        DoLoad();
         SuperOnAwake();
     }
 

@@ -2,7 +2,7 @@ namespace SignStrike.Engine.Tests.Core;
 
 public class BehaviourCallbackTests
 {
-    private class Idle : Behaviour { }
+    private sealed class Idle : Behaviour { }
 
     private class Updates : Behaviour
     {

@@ -1,6 +1,6 @@
-using SignStrike.Tests.Window;
 using System.Numerics;
 using SignStrike.Engine.Tests.Window;
+using SignStrike.Tests.Window;
 
 namespace SignStrike.Engine.Tests.Rendering;
 
@@ -29,11 +29,11 @@ public class StageScreenshotTests
             $"the fighter's face {face} shows the background: {f}");
         var shades = new HashSet<(byte, byte, byte)>();
         for (int y = -10; y <= 10; y++)
-        for (int x = -10; x <= 10; x++)
-        {
-            var p = image.Pixel((int)face.X + x, Height - 1 - (int)face.Y + y);
-            shades.Add((p.R, p.G, p.B));
-        }
+            for (int x = -10; x <= 10; x++)
+            {
+                var p = image.Pixel((int)face.X + x, Height - 1 - (int)face.Y + y);
+                shades.Add((p.R, p.G, p.B));
+            }
         Assert.True(shades.Count > 40, $"the fighter looks flat: {shades.Count} shades on the face");
     }
 

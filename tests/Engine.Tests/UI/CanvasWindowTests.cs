@@ -1,5 +1,5 @@
-using SignStrike.Tests.Window;
 using SignStrike.Engine.Tests.Window;
+using SignStrike.Tests.Window;
 
 namespace SignStrike.Engine.Tests.UI;
 

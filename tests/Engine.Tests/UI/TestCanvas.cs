@@ -101,11 +101,11 @@ public static class TestCanvas
         var texture = new Texture2D(size, size);
         float r = size * 0.5f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
-            texture.SetPixel(x, y, Color.White.WithAlpha(Math.Clamp(r - d, 0f, 1f)));
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+                texture.SetPixel(x, y, Color.White.WithAlpha(Math.Clamp(r - d, 0f, 1f)));
+            }
         return texture;
     }
 
@@ -114,15 +114,15 @@ public static class TestCanvas
     {
         var texture = new Texture2D(size, size);
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float dx = Math.Max(Math.Max(radius - x - 0.5f, x + 0.5f - (size - radius)), 0f);
-            float dy = Math.Max(Math.Max(radius - y - 0.5f, y + 0.5f - (size - radius)), 0f);
-            float d = MathF.Sqrt(dx * dx + dy * dy);
-            float alpha = Math.Clamp(radius - d, 0f, 1f);
-            var c = d > radius - 4f ? new Color(0.55f, 0.55f, 0.6f) : Color.White;
-            texture.SetPixel(x, y, c.WithAlpha(alpha));
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float dx = Math.Max(Math.Max(radius - x - 0.5f, x + 0.5f - (size - radius)), 0f);
+                float dy = Math.Max(Math.Max(radius - y - 0.5f, y + 0.5f - (size - radius)), 0f);
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float alpha = Math.Clamp(radius - d, 0f, 1f);
+                var c = d > radius - 4f ? new Color(0.55f, 0.55f, 0.6f) : Color.White;
+                texture.SetPixel(x, y, c.WithAlpha(alpha));
+            }
         return texture;
     }
 }

@@ -8,15 +8,12 @@ public sealed class VideoPlayerTests : IDisposable
 {
     private readonly TempDataFolder _data = new();
     private readonly HeadlessHost _host = new(0.1f);
-    private readonly float _defaultLength = VideoPlayer.DefaultLengthSeconds;
 
     public VideoPlayerTests() => Log.WriteToConsole = false;
 
     public void Dispose()
     {
         _host.Dispose();
-        VideoTools.Reset();
-        VideoPlayer.DefaultLengthSeconds = _defaultLength;
         _data.Dispose();
     }
 

@@ -163,4 +163,22 @@ public sealed class RestClientTests : IDisposable
         }
         Assert.False(d.Finished);
     }
+
+    [Theory]
+    [InlineData(7L, true)]
+    [InlineData(6L, false)]
+    public void An_answer_longer_than_the_cap_fails_and_is_not_kept(long cap, bool kept)
+    {
+        _client.MaxResponseBytes = cap;
+        var file = Path.Combine(_data.Path, "capped.bin");
+        var bytes = Watch(_client.GetBytes(_server.BaseAddress + "bytes"));
+        var download = Watch(_client.DownloadFile(_server.BaseAddress + "bytes", file));
+        RunUntilDelivered(bytes);
+        RunUntilDelivered(download);
+
+        Assert.Equal(kept, bytes.Error is null);
+        Assert.Equal(kept, File.Exists(file));
+        if (kept) Assert.Equal(LocalHttpServer.Bytes, bytes.Response!.Data);
+        else Assert.Contains($"larger than {cap} bytes", bytes.Error!.Message);
+    }
 }

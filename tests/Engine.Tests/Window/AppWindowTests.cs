@@ -1,5 +1,5 @@
-using SignStrike.Tests.Window;
 using System.Diagnostics;
+using SignStrike.Tests.Window;
 
 namespace SignStrike.Engine.Tests.Window;
 

@@ -62,6 +62,16 @@ public sealed class ShippedTablesTests : IDisposable
     }
 
     [Fact]
+    public void The_six_orders_of_the_first_run_signs_summon_the_six_playable_ninjas()
+    {
+        // Nothing grants hand-sign fragments, so every ninja must be reachable with the signs a player starts with.
+        var s = GameManager.StartingHandKeys;
+        int[][] orders = [[0, 1, 2], [0, 2, 1], [1, 0, 2], [1, 2, 0], [2, 0, 1], [2, 1, 0]];
+        var summoned = orders.Select(o => HandGroupTemplate.Tem(s[o[0]], s[o[1]], s[o[2]])?.NinjaKey).ToList();
+        Assert.Equal(PlayableNinjas.OrderBy(k => k), summoned.OrderBy(k => k));
+    }
+
+    [Fact]
     public void Thirty_chapters_of_three_to_five_existing_enemies_grow_stronger_across_four_or_more_places()
     {
         var chapters = MapTemplate.Lis();

@@ -6,15 +6,22 @@ using Zeph;
 namespace SignStrike.Game.Tests.Framework;
 
 /// <summary>
-/// A headless engine run over a fresh data folder, with a manual wall clock and the log lines it wrote. Disposing
-/// it ends the run and deletes the folder; everything the run held goes with it.
+/// The game tests' one host: a headless engine run over a fresh data folder, with a manual wall clock, the shipped
+/// tables (or the texts a test hands some of them), the game's sounds and loading scenes, and the log lines it
+/// wrote; <see cref="UI"/> adds the UI root. Disposing it ends the run and deletes the folder; everything the run
+/// held goes with it.
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
+    public const float DefaultFrameSeconds = 0.02f;
+
     private readonly string? _previousDataDir;
     private readonly Action<LogLevel, string> _listener;
+    private GameObject? _root;
 
-    public GameTestHost()
+    /// <param name="soundTable">Text for the sound table in place of the shipped one.</param>
+    /// <param name="stringTable">Text for the string table in place of the shipped one.</param>
+    public GameTestHost(string? soundTable = null, string? stringTable = null, float frameSeconds = DefaultFrameSeconds)
     {
         _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
         DataDir = Path.Combine(Path.GetTempPath(), "signstrike-tests-" + Guid.NewGuid().ToString("N"));
@@ -22,10 +29,24 @@ public sealed class GameTestHost : IDisposable
         Log.WriteToConsole = false;
         _listener = (level, message) => { lock (Lines) Lines.Add((level, message)); };
         Log.Written += _listener;
-        Host = new HeadlessHost(0.02f);
+        Host = new HeadlessHost(frameSeconds);
         Host.Loop.Clock = Clock;
         // The shipped tables first, so a test can hand one of them other text for its run.
         ConfigManager.Initialize();
+        if (soundTable is not null) SoundTemplate.SetSerializeCsv(soundTable);
+        if (stringTable is not null) StringTemplate.SetSerializeCsv(stringTable);
+        GameSounds.Register();
+        LoadingScenes.Register();
+    }
+
+    /// <summary>A run at 60 frames a second with the UI root standing and the widget content registered.</summary>
+    public static GameTestHost UI()
+    {
+        var test = new GameTestHost(frameSeconds: 1f / 60f);
+        Screen.SetHeadlessSize(540, 960);
+        UIContent.Register();
+        test._root = Resources.LoadTemplate(UIConst.UIRootPath)!.Instantiate();
+        return test;
     }
 
     public HeadlessHost Host { get; }
@@ -34,6 +55,16 @@ public sealed class GameTestHost : IDisposable
     public List<(LogLevel Level, string Message)> Lines { get; } = new();
 
     public IEnumerable<string> Problems => Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message);
+
+    public GameObject Root => _root ?? throw new InvalidOperationException("This host has no UI root; make it with GameTestHost.UI().");
+    public GameObject PanelLayer => Root.Transform.Find(UIConst.PanelLayerName)!.GameObject;
+    public GameObject Mask => Root.Transform.Find(UIConst.MaskName)!.GameObject;
+    public CanvasGroup Cover => Root.Transform.Find(UIConst.BlankCoverName)!.GetComponent<CanvasGroup>()!;
+
+    public int CountLog(LogLevel level, string fragment)
+    {
+        lock (Lines) return Lines.Count(l => l.Level == level && l.Message.Contains(fragment, StringComparison.Ordinal));
+    }
 
     /// <summary>The analytics events written so far, in order.</summary>
     public List<JsonObject> Analytics()

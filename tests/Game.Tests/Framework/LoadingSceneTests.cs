@@ -9,7 +9,7 @@ public sealed class LoadingSceneTests : IDisposable
     private const string Farm = "TestFarm";
     private const string OpaqueLoading = "TestOpaqueLoading";
 
-    private readonly FrameworkTestHost _run = new();
+    private readonly GameTestHost _run = new(soundTable: "", stringTable: "", frameSeconds: 1f / 60f);
 
     public LoadingSceneTests()
     {
@@ -53,7 +53,7 @@ public sealed class LoadingSceneTests : IDisposable
             return !LoadingScene.Loading;
         }, 120));
         Assert.Contains(LoadingScenes.BlankSceneName, scenesSeen);
-        Assert.Contains(_run.Lines, l => l.StartsWith("Blank scene"));
+        Assert.Contains(_run.Lines, l => l.Message.StartsWith("Blank scene"));
         Assert.Equal(Arena, SceneManager.ActiveScene.Name);
         Assert.True(Present(Arena));
         Assert.False(Present(Home));

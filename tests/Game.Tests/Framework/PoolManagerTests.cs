@@ -6,7 +6,7 @@ namespace SignStrike.Game.Tests.Framework;
 public sealed class PoolManagerTests : IDisposable
 {
     private const string Effect = "spark";
-    private readonly FrameworkTestHost _run = new(stringTable: "loc_title|Hello\\nthere\nloc_plain|Plain\\ntext\n");
+    private readonly GameTestHost _run = new(soundTable: "", stringTable: "loc_title|Hello\\nthere\nloc_plain|Plain\\ntext\n", frameSeconds: 1f / 60f);
     private int _built;
 
     public PoolManagerTests()

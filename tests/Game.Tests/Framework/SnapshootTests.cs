@@ -4,7 +4,7 @@ namespace SignStrike.Game.Tests.Framework;
 
 public sealed class SnapshootTests : IDisposable
 {
-    private readonly FrameworkTestHost _run = new();
+    private readonly GameTestHost _run = new(soundTable: "", stringTable: "", frameSeconds: 1f / 60f);
 
     public void Dispose() => _run.Dispose();
 

@@ -5,7 +5,7 @@ namespace SignStrike.Game.Tests.Framework;
 
 public sealed class SoundLayerTests : IDisposable
 {
-    private readonly FrameworkTestHost _run = new("hit|Sounds/hit|0|0.7|false\n");
+    private readonly GameTestHost _run = new(soundTable: "hit|Sounds/hit|0|0.7|false\n", stringTable: "", frameSeconds: 1f / 60f);
 
     public SoundLayerTests() => _ = GameApplication.Instance;
 

@@ -15,7 +15,7 @@ public sealed class SoundManagerTests : IDisposable
         "coin|Sounds/coin|0|1|false\n" +
         "level_win|Sounds/level_win|0|1|false\n";
 
-    private readonly FrameworkTestHost _run = new(SoundTable);
+    private readonly GameTestHost _run = new(soundTable: SoundTable, stringTable: "", frameSeconds: 1f / 60f);
 
     private static SoundManager Sounds => SoundManager.Instance!;
 

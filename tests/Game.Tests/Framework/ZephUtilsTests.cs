@@ -5,7 +5,7 @@ namespace SignStrike.Game.Tests.Framework;
 
 public sealed class ZephUtilsTests : IDisposable
 {
-    private readonly FrameworkTestHost _run = new(stringTable: "loc_name|Line\\nbreak\n");
+    private readonly GameTestHost _run = new(soundTable: "", stringTable: "loc_name|Line\\nbreak\n", frameSeconds: 1f / 60f);
 
     public void Dispose()
     {

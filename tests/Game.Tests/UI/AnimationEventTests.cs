@@ -1,5 +1,7 @@
 using SignStrike.Engine;
 
+using SignStrike.Game.Tests.Framework;
+
 namespace SignStrike.Game.Tests.UI;
 
 public class AnimationEventTests
@@ -17,7 +19,7 @@ public class AnimationEventTests
     [Fact]
     public void A_percent_event_fires_at_its_share_of_the_clip_and_the_call_returns_the_clip_length()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var (_, relay) = Rig();
         int fired = 0;
         Assert.Equal(2f, relay.AddAnimatorEvent("Play", "half", () => fired++, 0.5f, UGUIAnimationEvent.TimeAdd.Percent));
@@ -30,7 +32,7 @@ public class AnimationEventTests
     [Fact]
     public void Keys_joined_by_semicolons_call_each_bound_callback_in_order_and_a_rebinding_replaces()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var (_, relay) = Rig();
         var calls = new List<string>();
         relay.SetCallBackEvent("a", () => calls.Add("old a"));
@@ -43,7 +45,7 @@ public class AnimationEventTests
     [Fact]
     public void A_clip_that_does_not_exist_binds_nothing_and_gives_zero()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var (_, relay) = Rig();
         Assert.Equal(0f, relay.AddAnimatorEvent("Missing", "k", () => { }, 0.5f, UGUIAnimationEvent.TimeAdd.Percent));
         Assert.Empty(relay.mCallBacks);
@@ -54,7 +56,7 @@ public class AnimationEventTests
     [Fact]
     public void A_destroyed_relay_takes_out_the_events_it_added_and_leaves_the_others()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var (animator, relay) = Rig(0.5f);
         relay.AddAnimatorEvent("Play", "mine", () => { }, 0.1f, UGUIAnimationEvent.TimeAdd.Fixation);
         var other = new AnimationEvent(0.2f, UIConst.DoEventName, "other");

@@ -1,11 +1,13 @@
 using System.Numerics;
 using SignStrike.Engine;
 
+using SignStrike.Game.Tests.Framework;
+
 namespace SignStrike.Game.Tests.UI;
 
 public class ButtonTests
 {
-    private static ButtonEffect MakeButton(UIScene scene, bool interactable = true)
+    private static ButtonEffect MakeButton(GameTestHost scene, bool interactable = true)
     {
         var rect = UIBuild.Rect("btn_Test", scene.PanelLayer.Transform, new Vector2(300f, 200f));
         UIBuild.Image(rect, Color.White);
@@ -21,7 +23,7 @@ public class ButtonTests
     [Fact]
     public void Press_drag_off_and_release_grows_then_shrinks_back_without_a_sound()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var effect = MakeButton(scene);
         var centre = Centre(effect);
         scene.Host.PointerDown(centre);
@@ -38,7 +40,7 @@ public class ButtonTests
     [Fact]
     public void A_click_on_a_button_that_is_not_interactable_does_not_grow_but_is_heard()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var effect = MakeButton(scene, interactable: false);
         scene.Host.PointerDown(Centre(effect));
         scene.Host.RunFor(0.1f);
@@ -53,7 +55,7 @@ public class ButtonTests
     [Fact]
     public void Stopping_the_breath_puts_the_normal_scale_back_for_good()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rect = UIBuild.Rect("btn_Breathe", scene.PanelLayer.Transform, new Vector2(100f, 100f));
         var effect = rect.GameObject.AddComponent<ButtonEffect>();
         effect.NeedBreathe = true;
@@ -67,7 +69,7 @@ public class ButtonTests
     [Fact]
     public void Listeners_run_per_kind_twice_when_added_twice_and_ignore_unknown_kinds()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rect = UIBuild.Rect("btn_Listen", scene.PanelLayer.Transform, new Vector2(300f, 200f));
         UIBuild.Image(rect, Color.White);
         var listener = rect.GameObject.AddComponent<ButtonListener>();
@@ -91,7 +93,7 @@ public class ButtonTests
     [Fact]
     public void Widget_events_run_the_trigger_entries_first_then_subscribers_and_one_removal_takes_one()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rect = UIBuild.Rect("Widget", scene.PanelLayer.Transform, new Vector2(300f, 200f));
         UIBuild.Image(rect, Color.White);
         var events = rect.GameObject.AddComponent<UGUIEvent>();

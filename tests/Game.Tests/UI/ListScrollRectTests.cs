@@ -1,13 +1,15 @@
 using System.Numerics;
 using SignStrike.Engine;
 
+using SignStrike.Game.Tests.Framework;
+
 namespace SignStrike.Game.Tests.UI;
 
 public class ListScrollRectTests
 {
     private sealed record ListRig(ScrollRect Scroll, ListScrollRect List, List<(int Model, int Data)> Updates);
 
-    private static ListRig MakeList(UIScene scene, bool vertical, Vector2 viewSize, Vector2 cell, int columns = 1, Action<ListScrollRect>? configure = null)
+    private static ListRig MakeList(GameTestHost scene, bool vertical, Vector2 viewSize, Vector2 cell, int columns = 1, Action<ListScrollRect>? configure = null)
     {
         var view = UIBuild.Rect("ScrollView", scene.PanelLayer.Transform, viewSize);
         UIBuild.Image(view, new Color(0.2f, 0.2f, 0.2f));
@@ -41,7 +43,7 @@ public class ListScrollRectTests
     [Fact]
     public void A_two_column_list_in_a_450_view_keeps_twelve_views_and_sizes_its_content()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rig = MakeList(scene, vertical: true, new Vector2(200f, 450f), new Vector2(100f, 100f), columns: 2);
         rig.List.ListViewTranCount(25, Cell);
         Assert.Equal(12, rig.List.ViewCount);
@@ -54,7 +56,7 @@ public class ListScrollRectTests
     [Fact]
     public void A_short_list_hides_the_views_past_its_end_yet_told_each_its_index()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rig = MakeList(scene, vertical: true, new Vector2(100f, 450f), new Vector2(100f, 100f));
         rig.List.ListViewTranCount(3, Cell);
         Assert.Equal(6, rig.List.ViewCount);
@@ -65,7 +67,7 @@ public class ListScrollRectTests
     [Fact]
     public void An_empty_list_hides_every_view_and_is_only_its_margins_long()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rig = MakeList(scene, vertical: true, new Vector2(100f, 450f), new Vector2(100f, 100f), configure: l => l.offsetMaxUp = 10f);
         rig.List.ListViewTranCount(0, Cell);
         Assert.All(rig.List.Items, i => Assert.False(i.model.GameObject.ActiveSelf));
@@ -75,7 +77,7 @@ public class ListScrollRectTests
     [Fact]
     public void Scrolling_to_the_end_and_back_keeps_every_index_inside_the_list()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rig = MakeList(scene, vertical: true, new Vector2(100f, 450f), new Vector2(100f, 100f));
         rig.List.ListViewTranCount(40, Cell);
         var content = (RectTransform)rig.List.Transform;
@@ -89,7 +91,7 @@ public class ListScrollRectTests
     [Fact]
     public void UpdateShow_far_down_walks_each_view_band_by_band_to_the_current_place()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rig = MakeList(scene, vertical: true, new Vector2(100f, 450f), new Vector2(100f, 100f));
         rig.List.ListViewTranCount(100, Cell);
         var content = (RectTransform)rig.List.Transform;
@@ -106,7 +108,7 @@ public class ListScrollRectTests
     [Fact]
     public void A_loop_list_reports_indices_before_the_start_as_the_end()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rig = MakeList(scene, vertical: false, new Vector2(400f, 100f), new Vector2(100f, 100f), configure: l => l.isLoop = true);
         rig.List.ListViewTranCount(10, Cell);
         scene.Host.RunFrames(1);
@@ -123,7 +125,7 @@ public class ListScrollRectTests
     [Fact]
     public void Magnified_views_grow_towards_the_centre_and_the_centred_index_is_reported_once()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rig = MakeList(scene, vertical: false, new Vector2(500f, 100f), new Vector2(100f, 100f), configure: l => l.isMagnify = true);
         var centred = new List<int>();
         rig.List.ED_CenterItem = (_, d) => centred.Add(d);
@@ -145,7 +147,7 @@ public class ListScrollRectTests
     [Fact]
     public void A_horizontal_centring_list_with_slider_count_one_moves_one_step_per_drag()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rig = MakeList(scene, vertical: false, new Vector2(300f, 100f), new Vector2(100f, 100f),
             configure: l => { l.isCenter = true; l.sliderCount = 1; });
         rig.List.ListViewTranCount(10, Cell);
@@ -169,7 +171,7 @@ public class ListScrollRectTests
     [InlineData(true, 20f)]
     public void A_centring_list_rests_on_its_first_cell_and_a_short_drag_settles_back_there(bool vertical, float drag)
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rig = MakeList(scene, vertical, vertical ? new Vector2(100f, 300f) : new Vector2(300f, 100f), new Vector2(100f, 100f),
             configure: l => l.isCenter = true);
         rig.List.ListViewTranCount(10, Cell);
@@ -196,7 +198,7 @@ public class ListScrollRectTests
     [MemberData(nameof(Degenerate))]
     public void Zero_cells_columns_or_items_give_no_exception_and_no_NaN(Vector2 cell, int columns, int count)
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         foreach (bool vertical in new[] { true, false })
         {
             var rig = MakeList(scene, vertical, new Vector2(300f, 300f), cell, columns, l => { l.isAdaptive = columns == 0; l.isCenter = true; l.isMagnify = true; });

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SignStrike.Engine;
 
+using SignStrike.Game.Tests.Framework;
+
 namespace SignStrike.Game.Tests.UI;
 
 public class MarkerTests
@@ -17,7 +19,7 @@ public class MarkerTests
         return (camera, target);
     }
 
-    private static Marker MakeMarker(UIScene scene, Transform target)
+    private static Marker MakeMarker(GameTestHost scene, Transform target)
     {
         var rect = UIBuild.Rect("Marker", scene.PanelLayer.Transform, new Vector2(80f, 80f));
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
@@ -30,7 +32,7 @@ public class MarkerTests
     [Fact]
     public void A_target_at_the_screen_centre_puts_the_marker_at_half_the_root()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var (_, target) = World();
         var marker = MakeMarker(scene, target);
         scene.Host.RunFrames(3);
@@ -40,7 +42,7 @@ public class MarkerTests
     [Fact]
     public void A_deactivated_target_hides_the_marker_children_for_good()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var (_, target) = World();
         var marker = MakeMarker(scene, target);
         scene.Host.RunFrames(3);
@@ -57,7 +59,7 @@ public class MarkerTests
     [InlineData(0f)]
     public void A_target_behind_or_at_the_camera_hides_the_marker_without_NaN(float z)
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var (_, target) = World();
         var marker = MakeMarker(scene, target);
         scene.Host.RunFrames(3);
@@ -73,7 +75,7 @@ public class MarkerTests
     [Fact]
     public void World_markers_copy_the_camera_rotation_rather_than_turning_to_it()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var (camera, target) = World();
         camera.Transform.EulerAngles = new Vector3(20f, 30f, 0f);
         var other = new GameObject("Other").Transform;

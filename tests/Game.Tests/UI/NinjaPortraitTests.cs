@@ -1,7 +1,8 @@
 using System.Numerics;
 using SignStrike.Engine;
-using SignStrike.Tests.Window;
+using SignStrike.Game.Tests.Framework;
 using SignStrike.Tests;
+using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.UI;
 
@@ -10,7 +11,7 @@ public class NinjaPortraitTests
     [Fact]
     public void Without_a_window_the_drawn_placeholders_keep_every_portrait_name()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         FighterContent.Register();
         int cameras = Camera.AllCameras.Count;
         var atlas = AtlasArt.BuildNinja();
@@ -78,11 +79,11 @@ public class NinjaPortraitTests
     {
         var colours = new HashSet<uint>();
         for (int y = (int)sprite.Rect.YMin; y < sprite.Rect.YMax; y++)
-        for (int x = (int)sprite.Rect.XMin; x < sprite.Rect.XMax; x++)
-        {
-            var c = texture.GetPixel(x, y);
-            colours.Add((uint)c.R8 << 16 | (uint)c.G8 << 8 | c.B8);
-        }
+            for (int x = (int)sprite.Rect.XMin; x < sprite.Rect.XMax; x++)
+            {
+                var c = texture.GetPixel(x, y);
+                colours.Add((uint)c.R8 << 16 | (uint)c.G8 << 8 | c.B8);
+            }
         return colours;
     }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using SignStrike.Engine;
 
+using SignStrike.Game.Tests.Framework;
+
 namespace SignStrike.Game.Tests.UI;
 
 public class PageViewTests
 {
-    private static PageView MakePages(UIScene scene, List<int> reports)
+    private static PageView MakePages(GameTestHost scene, List<int> reports)
     {
         var view = UIBuild.Rect("Pages", scene.PanelLayer.Transform, new Vector2(400f, 200f));
         UIBuild.Image(view, Color.Gray);
@@ -26,7 +28,7 @@ public class PageViewTests
     [Fact]
     public void Ten_items_two_by_two_a_page_make_three_pages_and_a_page_request_is_clamped_and_reported()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var reports = new List<int>();
         var pages = MakePages(scene, reports);
         pages.InitManager(10, new Vector2(2f, 2f), false, 0, false);
@@ -42,7 +44,7 @@ public class PageViewTests
     [Fact]
     public void A_page_move_is_smoothed_onto_the_page_position()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var pages = MakePages(scene, new List<int>());
         pages.InitManager(5, 0, false);
         pages.ChangePage(2, true);
@@ -56,7 +58,7 @@ public class PageViewTests
     [Fact]
     public void A_short_quick_drag_turns_the_page_and_a_short_slow_one_snaps_back()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var pages = MakePages(scene, new List<int>());
         pages.m_dragNum = 5;
         pages.InitManager(5, 0, false);
@@ -79,7 +81,7 @@ public class PageViewTests
     [InlineData(0)]
     public void One_page_or_none_switches_the_scroll_view_off_without_NaN(int count)
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var pages = MakePages(scene, new List<int>());
         pages.InitManager(count, 3, true);
         pages.OnBeginDrag(EventSystem.Current.Pointer);
@@ -95,7 +97,7 @@ public class PageViewTests
     [Fact]
     public void A_centring_list_glides_to_the_cell_asked_for()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var view = UIBuild.Rect("Centre", scene.PanelLayer.Transform, new Vector2(400f, 200f));
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         var content = UIBuild.Rect("Content", view, new Vector2(2000f, 200f));

@@ -1,11 +1,13 @@
 using System.Numerics;
 using SignStrike.Engine;
 
+using SignStrike.Game.Tests.Framework;
+
 namespace SignStrike.Game.Tests.UI;
 
 public class ProgressBarTests
 {
-    private static SliderProgressBars MakeBar(UIScene scene, float max)
+    private static SliderProgressBars MakeBar(GameTestHost scene, float max)
     {
         var rect = UIBuild.Rect("Bar", scene.PanelLayer.Transform, new Vector2(400f, 40f));
         var bar = rect.GameObject.AddComponent<SliderProgressBars>();
@@ -23,7 +25,7 @@ public class ProgressBarTests
     [InlineData(0f, 5f, 0f, 0f, "0%")]
     public void Values_are_kept_within_the_range_and_shown(float max, float value, float stored, float fill, string text)
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var bar = MakeBar(scene, max);
         bar.Value = value;
         Assert.Equal(stored, bar.Value, 4);
@@ -35,7 +37,7 @@ public class ProgressBarTests
     [Fact]
     public void A_tweened_change_runs_on_real_time_at_its_speed_and_calls_back()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var bar = MakeBar(scene, 100f);
         bar.Value = 80f;
         Time.TimeScale = 0.1f;
@@ -51,7 +53,7 @@ public class ProgressBarTests
     [Fact]
     public void A_new_tween_or_a_direct_write_drops_the_running_tween_and_its_callback()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var bar = MakeBar(scene, 100f);
         bar.Value = 100f;
         int first = 0;
@@ -71,7 +73,7 @@ public class ProgressBarTests
     [Fact]
     public void A_tween_never_moves_the_bar_back_against_its_direction()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var bar = MakeBar(scene, 100f);
         bar.Value = 0f;
         var seen = new List<float>();
@@ -91,7 +93,7 @@ public class ProgressBarTests
     [Fact]
     public void A_tween_past_the_top_stops_full_and_calls_back_at_its_computed_end()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var bar = MakeBar(scene, 100f);
         bar.Value = 50f;
         bool done = false;
@@ -106,7 +108,7 @@ public class ProgressBarTests
     [Fact]
     public void With_no_range_a_tween_shows_an_empty_bar_at_once()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var bar = MakeBar(scene, 0f);
         bool done = false;
         bar.LerpAdd(10f, () => done = true);
@@ -117,7 +119,7 @@ public class ProgressBarTests
     [Fact]
     public void The_per_frame_ease_approaches_its_target_on_game_time()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var bar = MakeBar(scene, 100f);
         bar.Value = 0f;
         bar.b_UpdateValue = true;
@@ -129,7 +131,7 @@ public class ProgressBarTests
     [Fact]
     public void A_segment_row_shows_at_most_its_length()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rect = UIBuild.Rect("Row", scene.PanelLayer.Transform, new Vector2(500f, 40f));
         var row = rect.GameObject.AddComponent<SliderItem>();
         row.go_Model = new Template("UI/Test/Segment", () =>
@@ -153,7 +155,7 @@ public class ProgressBarTests
     [Fact]
     public void A_cool_down_fills_over_game_time_and_one_of_zero_calls_back_at_once()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rect = UIBuild.Rect("Cooldown", scene.PanelLayer.Transform, new Vector2(100f, 100f));
         var timing = rect.GameObject.AddComponent<TimingProgressBar>();
         timing.sp_fill = UIBuild.Image(rect, Color.White);

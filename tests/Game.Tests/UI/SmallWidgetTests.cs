@@ -1,6 +1,8 @@
 using System.Numerics;
 using SignStrike.Engine;
 
+using SignStrike.Game.Tests.Framework;
+
 namespace SignStrike.Game.Tests.UI;
 
 public class SmallWidgetTests
@@ -8,7 +10,7 @@ public class SmallWidgetTests
     [Fact]
     public void A_moving_background_repeats_by_its_size_and_scrolls_sideways()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var rect = UIBuild.Rect("Back", scene.PanelLayer.Transform, new Vector2(400f, 80f));
         var image = rect.GameObject.AddComponent<RawImage>();
         image.Texture = new Texture2D(4, 4);
@@ -32,7 +34,7 @@ public class SmallWidgetTests
     [InlineData("@evil.example.com", "https://signstrike.example.org/%40evil.example.com")]
     public void A_link_id_is_escaped_and_stays_on_the_prefix_host(string id, string expected)
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var link = new GameObject("Link").AddComponent<LinkTMP>();
         Assert.Equal(expected, link.LinkAddress(id)!.AbsoluteUri);
     }
@@ -43,7 +45,7 @@ public class SmallWidgetTests
     [InlineData("https://")]
     public void A_prefix_that_is_not_a_web_address_opens_nothing(string prefix)
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var link = new GameObject("Link").AddComponent<LinkTMP>();
         link.addressPrefix = prefix;
         Assert.Null(link.LinkAddress("x"));
@@ -52,7 +54,7 @@ public class SmallWidgetTests
     [Fact]
     public void Clicking_a_link_opens_its_address_and_the_excluded_link_or_plain_text_opens_nothing()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var opened = new List<string>();
         var previous = UrlOpener.Launcher;
         UrlOpener.Launcher = start => { opened.Add(start.ArgumentList.Single()); return true; };

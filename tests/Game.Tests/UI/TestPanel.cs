@@ -13,6 +13,7 @@ public sealed class TestPanel : UITool
     public readonly List<string> Steps = new();
     public int Clicks;
 
+    public override void LoadState() => Steps.Add("load");
     public override void SuperOnAwake() => Steps.Add("awake");
     public override void SuperOnStart() => Steps.Add("start");
 

@@ -1,5 +1,7 @@
 using SignStrike.Engine;
 
+using SignStrike.Game.Tests.Framework;
+
 namespace SignStrike.Game.Tests.UI;
 
 public class TipsTests
@@ -9,7 +11,7 @@ public class TipsTests
     [Fact]
     public void A_key_without_a_row_shows_the_key_and_a_row_shows_its_text()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         ConfigManager.Initialize();
         StringTemplate.SetSerializeCsv("tips_gold|Not enough gold\n");
         UGUITipsPanel.PopupForTemp("tips_missing");
@@ -23,7 +25,7 @@ public class TipsTests
     [Fact]
     public void A_second_text_reuses_the_tip_and_its_display_time_counts_from_the_second()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         UGUITipsPanel.PopupUI("first");
         var tip = UGUITipsPanel.textTips!;
         scene.Host.RunFor(0.5f);
@@ -41,7 +43,7 @@ public class TipsTests
     [Fact]
     public void Icon_messages_show_one_after_another_in_order_and_the_tip_leaves_after_the_last()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         UGUITipsPanel.PopupTips("gold", "one");
         UGUITipsPanel.PopupTips("star", "two");
         UGUITipsPanel.PopupTips("heart", "three");
@@ -61,7 +63,7 @@ public class TipsTests
     [Fact]
     public void An_icon_step_with_an_empty_queue_does_nothing()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         UGUITipsPanel.PopupTips("gold", "one");
         var tip = UGUITipsPanel.iconTips!;
         tip.lis_IconTipsData.Clear();
@@ -74,7 +76,7 @@ public class TipsTests
     [Fact]
     public void A_score_tip_shows_the_last_digit()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         UGUITipsPanel.PopupTips(105);
         var image = UGUITipsPanel.scoreTips!.Transform.FindDeep(UIConst.TipsScoreImageName)!.GetComponent<Image>()!;
         Assert.Equal("5", image.Sprite!.Name);
@@ -83,7 +85,7 @@ public class TipsTests
     [Fact]
     public void Ending_one_kind_of_tip_forgets_only_that_kind()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         UGUITipsPanel.PopupShotTips("gold", shot: true);
         var shot = UGUITipsPanel.shotTips!;
         Assert.True(shot.Transform.FindDeep(UIConst.TipsHeadMarkName)!.GameObject.ActiveSelf);

@@ -1,11 +1,13 @@
 using System.Numerics;
 using SignStrike.Engine;
 
+using SignStrike.Game.Tests.Framework;
+
 namespace SignStrike.Game.Tests.UI;
 
 public class ToggleTests
 {
-    private static (SwitchToggle Switch, Toggle Toggle, RectTransform Handle) MakeSwitch(UIScene scene, bool startOn)
+    private static (SwitchToggle Switch, Toggle Toggle, RectTransform Handle) MakeSwitch(GameTestHost scene, bool startOn)
     {
         const string path = "UI/Test/Switch";
         Resources.RegisterTemplate(path, () =>
@@ -32,7 +34,7 @@ public class ToggleTests
     [Fact]
     public void A_switch_mirrors_its_handle_in_a_fifth_of_a_second_and_takes_the_state_colours()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var (sw, toggle, handle) = MakeSwitch(scene, startOn: false);
         toggle.IsOn = true;
         scene.Host.RunFor(0.25f);
@@ -47,7 +49,7 @@ public class ToggleTests
     [Fact]
     public void A_switch_that_starts_on_slides_at_start_and_a_change_during_a_slide_is_dropped()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var (_, toggle, handle) = MakeSwitch(scene, startOn: true);
         scene.Host.RunFor(0.05f);
         toggle.IsOn = false;
@@ -58,7 +60,7 @@ public class ToggleTests
     [Fact]
     public void At_time_scale_zero_a_slide_stands_still()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var (_, toggle, handle) = MakeSwitch(scene, startOn: false);
         Time.TimeScale = 0f;
         toggle.IsOn = true;
@@ -69,7 +71,7 @@ public class ToggleTests
         Assert.Equal(30f, handle.AnchoredPosition.X, 3);
     }
 
-    private static (UGUIToggleGroup Row, List<int> Reports) MakeRow(UIScene scene)
+    private static (UGUIToggleGroup Row, List<int> Reports) MakeRow(GameTestHost scene)
     {
         var rect = UIBuild.Rect("Row", scene.PanelLayer.Transform, new Vector2(600f, 100f));
         var group = rect.GameObject.AddComponent<ToggleGroup>();
@@ -81,7 +83,7 @@ public class ToggleTests
         return (row, reports);
     }
 
-    private static GameObject Item(UIScene scene, ToggleGroup group, int i)
+    private static GameObject Item(GameTestHost scene, ToggleGroup group, int i)
     {
         var rect = UIBuild.Rect("Item", null, new Vector2(100f, 100f));
         rect.AnchoredPosition = new Vector2(-200f + 200f * i, 0f);
@@ -93,7 +95,7 @@ public class ToggleTests
     [Fact]
     public void A_row_of_three_names_its_toggles_by_index_and_reports_the_one_turned_on()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var (row, reports) = MakeRow(scene);
         row.SetToggleCount(3, 1, i => Item(scene, row.sToggleGroup!, i));
         Assert.Equal(new[] { "0", "1", "2" }, row.lis_Item.Select(t => t.Name));
@@ -111,7 +113,7 @@ public class ToggleTests
     [Fact]
     public void Activating_an_index_past_the_row_turns_all_off_and_reports_nothing()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         var (row, reports) = MakeRow(scene);
         row.SetToggleCount(3, 0, i => Item(scene, row.sToggleGroup!, i));
         reports.Clear();

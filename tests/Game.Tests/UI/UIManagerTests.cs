@@ -1,23 +1,25 @@
 using System.Numerics;
 using SignStrike.Engine;
 
+using SignStrike.Game.Tests.Framework;
+
 namespace SignStrike.Game.Tests.UI;
 
 public class UIManagerTests
 {
-    private static TestPanel Open(UIScene scene, UIManager.OpenType type = UIManager.OpenType.None, float duration = 0.3f,
+    private static TestPanel Open(GameTestHost scene, UIManager.OpenType type = UIManager.OpenType.None, float duration = 0.3f,
         ED_1Param<TestPanel>? tweencallback = null, string path = TestPanel.Path) =>
         UIManager.Instance!.Open<TestPanel>(path, scene.PanelLayer, null, type, duration, Ease.Linear, tweencallback)!;
 
     [Fact]
-    public void Open_runs_creation_then_the_opener_then_the_start_step_under_the_given_parent()
+    public void Open_runs_the_load_hook_creation_then_the_opener_then_the_start_step_under_the_given_parent()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         var panel = UIManager.Instance!.Open<TestPanel>(TestPanel.Path, scene.PanelLayer, p => p.Steps.Add("opener"))!;
-        Assert.Equal(new[] { "awake", "opener" }, panel.Steps);
+        Assert.Equal(new[] { "load", "awake", "opener" }, panel.Steps);
         scene.Host.RunFrames(1);
-        Assert.Equal(new[] { "awake", "opener", "start" }, panel.Steps);
+        Assert.Equal(new[] { "load", "awake", "opener", "start" }, panel.Steps);
         Assert.Same(scene.PanelLayer.Transform, panel.Transform.Parent);
         Assert.Equal(TestPanel.Path, panel.Name);
         Assert.NotNull(panel.mGroup);
@@ -27,7 +29,7 @@ public class UIManagerTests
     [Fact]
     public void A_template_that_cannot_be_made_gives_no_panel_and_one_error()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         Assert.Null(UIManager.Instance!.Open<TestPanel>("UI/Test/Nothing", scene.PanelLayer, null));
         Assert.Equal(1, scene.CountLog(LogLevel.Error, "UI/Test/Nothing"));
     }
@@ -35,7 +37,7 @@ public class UIManagerTests
     [Fact]
     public void The_mask_hides_about_the_longest_asked_time_after_the_last_open()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         Open(scene, UIManager.OpenType.FadeIn);
         Assert.True(scene.Mask.ActiveSelf);
@@ -50,7 +52,7 @@ public class UIManagerTests
     [Fact]
     public void A_close_without_transition_still_masks_for_its_duration_and_calls_back_at_once()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         var panel = Open(scene);
         bool called = false;
@@ -65,7 +67,7 @@ public class UIManagerTests
     [Fact]
     public void At_time_scale_zero_the_mask_still_lifts_and_a_fade_still_finishes()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         Time.TimeScale = 0f;
         int opened = 0;
@@ -82,7 +84,7 @@ public class UIManagerTests
     [Fact]
     public void While_the_mask_is_up_taps_do_not_reach_the_panel()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         var panel = Open(scene, UIManager.OpenType.FadeIn, duration: 1f);
         scene.Host.RunFor(0.5f);
@@ -108,7 +110,7 @@ public class UIManagerTests
     [MemberData(nameof(OpenTimes))]
     public void Each_open_transition_ends_at_rest_and_calls_back_once_when_its_time_is_up(UIManager.OpenType type, float seconds)
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         int called = 0;
         var panel = Open(scene, type, duration: 0.3f, tweencallback: _ => called++);
@@ -124,7 +126,7 @@ public class UIManagerTests
     [Fact]
     public void A_slide_starts_one_root_height_away()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         var up = Open(scene, UIManager.OpenType.MoveInForUp);
         var down = Open(scene, UIManager.OpenType.MoveInForDown);
@@ -137,7 +139,7 @@ public class UIManagerTests
     [Fact]
     public void A_blank_close_leaves_the_cover_opaque_and_the_next_blank_open_fades_and_hides_it()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         var first = Open(scene);
         bool closed = false;
@@ -168,7 +170,7 @@ public class UIManagerTests
     [MemberData(nameof(Closes))]
     public void Each_close_calls_back_then_destroys_and_only_the_popup_keeps_catching_touches(UIManager.CloseType type, bool touchesStay)
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         var panel = Open(scene);
         int called = 0;
@@ -182,7 +184,7 @@ public class UIManagerTests
     [Fact]
     public void A_close_during_an_open_fade_cuts_the_open_short_so_its_callback_never_runs()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         int opened = 0, closed = 0;
         var panel = Open(scene, UIManager.OpenType.FadeIn, tweencallback: _ => opened++);
@@ -195,7 +197,7 @@ public class UIManagerTests
     [Fact]
     public void A_fading_close_lets_taps_through_to_what_lies_behind()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         var behind = Open(scene);
         behind.Name = "Behind";
@@ -212,7 +214,7 @@ public class UIManagerTests
     [Fact]
     public void The_animator_open_calls_back_at_its_share_of_the_clip_and_masks_for_the_whole_clip()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         TestPanel? opened = null;
         var panel = Open(scene, UIManager.OpenType.Animator, duration: 0.5f, tweencallback: p => opened = p, path: TestPanel.AnimatedPath);
@@ -229,7 +231,7 @@ public class UIManagerTests
     [Fact]
     public void The_animator_open_without_callback_registers_nothing_and_masks_for_the_duration()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         Open(scene, UIManager.OpenType.Animator, duration: 0.3f, path: TestPanel.AnimatedPath);
         scene.Host.RunFor(0.35f);
@@ -239,7 +241,7 @@ public class UIManagerTests
     [Fact]
     public void The_animator_close_sets_the_trigger_and_closes_at_its_share_of_the_close_clip()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         var panel = Open(scene, path: TestPanel.AnimatedPath);
         scene.Host.RunFrames(2);
@@ -256,7 +258,7 @@ public class UIManagerTests
     [Fact]
     public void The_animator_close_of_a_panel_without_a_state_machine_closes_at_once_and_calls_back()
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         var panel = Open(scene);
         bool closed = false;
@@ -271,7 +273,7 @@ public class UIManagerTests
     [InlineData(false)]
     public void A_panel_made_without_a_UI_root_or_blank_cover_says_so_and_its_blank_transitions_end_at_once(bool rootMissing)
     {
-        using var scene = new UIScene();
+        using var scene = GameTestHost.UI();
         TestPanel.Register();
         EngineObject.DestroyImmediate(rootMissing ? scene.Root : scene.Cover.GameObject);
         int opened = 0;

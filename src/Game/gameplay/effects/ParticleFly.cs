@@ -25,7 +25,11 @@ public class ParticleFly : UITool
 
     public override void SuperOnStart()
     {
-        if (flyTarget.IsAlive() && particleTarget.IsAlive()) particleTarget.Play(StartPoint, flyTarget.Transform, GoldCount);
+        // The coins land on the balance widget on screen, when there is one; else on the overlay's own corner mark.
+        var counter = CurrencyGold.Instance;
+        var landing = counter is not null ? (counter.sp_Icon.IsAlive() ? counter.sp_Icon.Transform : counter.Transform)
+            : flyTarget.IsAlive() ? flyTarget.Transform : null;
+        if (landing is not null && particleTarget.IsAlive()) particleTarget.Play(StartPoint, landing, GoldCount);
         float arriveAfter = particleTarget?.f_Time ?? 0f;
         TimerManager.Instance?.DoTime(arriveAfter, new ED_Void(AddGold));
     }

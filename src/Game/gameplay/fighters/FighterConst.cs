@@ -6,6 +6,11 @@ namespace SignStrike.Game;
 /// </summary>
 public static class FighterConst
 {
+    /// <summary>A full gauge, skill or super armour: the skill fires and the armour holds from here.</summary>
+    public const int FullGauge = 100;
+    /// <summary>A skill strikes this many times as hard as the fighter's attack.</summary>
+    public const int SkillDamageFactor = 3;
+
     // State machine parameters.
     public const string AttackTrigger = "t_attack";
     public const string SkillTrigger = "t_skill";

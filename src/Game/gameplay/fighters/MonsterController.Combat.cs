@@ -10,7 +10,6 @@ public partial class MonsterController
     public const float HitBonus = 0.3f;
     public const float ShieldFactor = 0.1f;
     public const float DefenseFactor = 0.5f;
-    public const int FullGauge = 100;
     public const int SuperArmorUnits = 2;
     public const int SkillAttackTimes = 10;
     public const float ShieldSeconds = 6f;
@@ -83,7 +82,7 @@ public partial class MonsterController
         }
         SkillProgress = i_SkillProgress + i_SkillFill / 2;
 
-        if (i_SuperArmorGauge >= FullGauge)
+        if (i_SuperArmorGauge >= FighterConst.FullGauge)
         {
             b_InSuperArmor = true;
             i_SuperArmorHits = SuperArmorUnits;

@@ -195,10 +195,18 @@ public partial class MonsterController : CommonInheritTool, IAnimation
 
     protected override void Start() => i_MaxHp = i_Hp;
 
+    /// <summary>The fighter's attack, skill damage and HP: the one place they are written, when it is spawned.</summary>
+    public void SetStrength(int attack, int hp)
+    {
+        i_Damage = attack;
+        i_SkillDamage = FighterConst.SkillDamageFactor * attack;
+        i_Hp = hp;
+    }
+
     /// <summary>Fires the skill when the gauge is full, whatever else runs.</summary>
     public virtual bool DoSkill()
     {
-        if (i_SkillProgress < 100) return false;
+        if (i_SkillProgress < FighterConst.FullGauge) return false;
         ED_StartAttack?.Invoke(1);
         SkillProgress = 0;
         b_InSkill = true;

@@ -19,8 +19,6 @@ public sealed partial class GameController
     /// <summary>How long a pooled arrival or appearance effect stays before it goes back to the pool.</summary>
     public const float EffectSeconds = 2f;
 
-    private const float SkillZoomFieldOfView = 70f;
-    private const float SkillRestFieldOfView = 40f;
 
     private bool levelWon;
 
@@ -89,7 +87,8 @@ public sealed partial class GameController
 
         var ai = enemy.GameObject.AddComponent<MonsterAI>();
         ai.player_Monster = player;
-        if (Archives.IsHaveArchive(ArchivesType.Guide, Archives.Guid_Attack) || GameManager.Chapter != 1) ai.UpdateAction();
+        // The attack lesson runs in any chapter until it is done; the enemy waits for its end.
+        if (Archives.IsHaveArchive(ArchivesType.Guide, Archives.Guid_Attack)) ai.UpdateAction();
     }
 
     public void OnMonsterDie(MonsterController dead)
@@ -131,11 +130,7 @@ public sealed partial class GameController
             gamePanel.HideCombatBtn();
         }
         yield return new WaitForSeconds(1.1f);
-        if (BronDolly.IsAlive())
-        {
-            BronDolly.Speed = 0f;
-            BronDolly.Position = 0f;
-        }
+        ResetHandCamera();
         if (gamePanel.IsAlive())
         {
             gamePanel.UpdateNodeProgress(nodeIndex + 1, nodeEnemyKeys.Length);
@@ -236,6 +231,8 @@ public sealed partial class GameController
     public IEnumerator ReturnToHand()
     {
         if (handController.IsAlive()) handController.ShowHand();
+        // The level camera goes back to the start of its run, where the hands are in view.
+        ResetHandCamera();
         SetGameState(GameState.Hand);
         yield return new WaitForSeconds(1.1f);
         if (gamePanel.IsAlive())
@@ -287,6 +284,8 @@ public sealed partial class GameController
 
     private void OnEnemyBeaten(MonsterController enemy)
     {
+        // Nothing is left to hit: the buttons go now, so the gauge is kept for the next node.
+        if (gamePanel.IsAlive()) gamePanel.HideCombatBtn();
         var template = enemy.ninjaTemplate;
         if (template is not null && template.IsPlayer
             && !Archives.IsHaveArchive(ArchivesType.Ninja, template.key)
@@ -353,16 +352,24 @@ public sealed partial class GameController
         {
             camera.LookAt = lookAt;
             SetCamera(camera, true);
-            Tweens.To(() => camera.FieldOfView, v => camera.FieldOfView = v, SkillZoomFieldOfView, 1f).SetEase(Ease.InExpo).SetTarget(camera);
+            Tweens.To(() => camera.FieldOfView, v => camera.FieldOfView = v, CameraConst.SkillZoomFieldOfView, 1f).SetEase(Ease.InExpo).SetTarget(camera);
         }
         yield return new WaitForSeconds(time + 2f);
         if (camera.IsAlive())
         {
             SetCamera(camera, false);
             Tweens.Kill(camera);
-            camera.FieldOfView = SkillRestFieldOfView;
+            camera.FieldOfView = CameraConst.SkillCloseFieldOfView;
         }
         skillFeatureRunning = false;
+    }
+
+    private void ResetHandCamera()
+    {
+        if (!BronDolly.IsAlive()) return;
+        Tweens.Kill(BronDolly);
+        BronDolly.Speed = 0f;
+        BronDolly.Position = 0f;
     }
 
     private static void SetCamera(VirtualCamera? camera, bool on)

@@ -12,7 +12,6 @@ public sealed partial class GameController
     public const float FirstChapterHpFactor = 0.3f;
     public const float AttackGrowthPerChapter = 0.15f;
     public const float HpGrowthPerChapter = 0.65f;
-    public const int SkillDamageFactor = 3;
     public const float SessionHpFactor = 2f;
 
     public IEnumerator LoadMonster(string ninjaKey, Vector3 point, Vector3 angles, bool player)
@@ -76,9 +75,7 @@ public sealed partial class GameController
             Log.Error($"GameController: ninja '{template.key}' has no level stats; using its base attack {template.Attack} and HP {template.Hp}.");
             stats = new FMonsterDatas(template.Attack, template.Hp);
         }
-        fighter.i_Damage = (int)stats.m_Attack;
-        fighter.i_SkillDamage = SkillDamageFactor * fighter.i_Damage;
-        fighter.i_Hp = (int)(stats.m_Hp * session);
+        fighter.SetStrength((int)stats.m_Attack, (int)(stats.m_Hp * session));
         Log.Info($"GameController: player ninja '{template.key}' level {level}, HP {stats.m_Hp}.");
     }
 
@@ -90,13 +87,13 @@ public sealed partial class GameController
         float h = fighter.GetHpModifier();
 
         int c = GameManager.Chapter;
-        if (c <= 1) fighter.i_Hp = (int)(template.Hp * FirstChapterHpFactor * session);
-        else
-        {
-            fighter.i_Damage = (int)((float)((c - 1) * template.Attack) * AttackGrowthPerChapter + template.Attack);
-            fighter.i_Hp = (int)(((float)((c - 1) * template.Hp) * HpGrowthPerChapter + template.Hp) * h * session);
-            fighter.i_SkillDamage = SkillDamageFactor * fighter.i_Damage;
-        }
+        // The first chapter keeps the table's attack and takes a share of its HP; later ones grow both.
+        int grown = Math.Max(0, c - 1);
+        int attack = (int)((float)(grown * template.Attack) * AttackGrowthPerChapter + template.Attack);
+        int hp = c <= 1
+            ? (int)(template.Hp * FirstChapterHpFactor * session)
+            : (int)(((float)(grown * template.Hp) * HpGrowthPerChapter + template.Hp) * h * session);
+        fighter.SetStrength(attack, hp);
         OpenHandSigns();
     }
 

@@ -242,7 +242,8 @@ public sealed partial class GameController : CommonInheritTool
     private T? OpenPanel<T>(string path, ED_1Param<T> bind) where T : UITool, new() =>
         UIManager.Instance?.Open(path, PanelParent(), bind, UIManager.OpenType.None, PanelOpenSeconds, Ease.InOutSine);
 
-    private static GameObject? PanelParent()
+    /// <summary>The panels' common parent: the panel layer of the UI root.</summary>
+    public static GameObject? PanelParent()
     {
         var root = GameObject.Find(UIConst.RootCanvasName);
         return root?.Transform.Find(UIConst.PanelLayerName)?.GameObject ?? root;

@@ -52,7 +52,7 @@ public static class GameScene
 
         var cameraObject = new GameObject(CameraName) { Tag = Engine.Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Engine.Camera>();
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = CameraConst.MainFieldOfView;
         camera.FarClip = 400f;
         var brain = cameraObject.AddComponent<CameraBrain>();
         brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.8f);
@@ -72,10 +72,10 @@ public static class GameScene
         c.GameDolly = gameDolly;
         c.cameraBrain = brain;
         c.cameraBlendSettings = new CameraBlendTable()
-            .Add(CameraBlendTable.Any, "cameraWin", new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.5f))
-            .Add(CameraBlendTable.Any, "cameraSkill", new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.35f))
-            .Add(CameraBlendTable.Any, "cameraSkill_2", new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.35f))
-            .Add("cameraSkill", CameraBlendTable.Any, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.6f));
+            .Add(CameraBlendTable.Any, CameraConst.WinCameraName, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.5f))
+            .Add(CameraBlendTable.Any, CameraConst.SkillCameraName, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.35f))
+            .Add(CameraBlendTable.Any, CameraConst.SkillCloseCameraName, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.35f))
+            .Add(CameraConst.SkillCameraName, CameraBlendTable.Any, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.6f));
 
         var center = Child(FightCenterName, t, FightCenter).Transform;
 
@@ -89,23 +89,23 @@ public static class GameScene
 
         // The level camera: hand-sign view at the start of its run, the fight view at the end.
         c.BronDolly = Cart("BronDolly", t, Arc(HandCameraStart, new Vector3(4.6f, 2.4f, 1.2f), 30, 1.2f));
-        c.cameraHand = VirtualCam("cameraHand", t, 10, c.BronDolly.Transform, center, 50f);
+        c.cameraHand = VirtualCam(CameraConst.HandCameraName, t, 10, c.BronDolly.Transform, center, CameraConst.HandFieldOfView);
 
         // The skill close-ups stand over the ninja's shoulder and aim past it, between the fighters, so the ninja,
         // the enemy and the hit on it share the picture; the run pushes in a little.
         c.SkillDolly = Cart("SkillDolly", t, [new Vector3(2.3f, 2.1f, 1.9f), new Vector3(1.6f, 1.8f, 1.2f)]);
-        c.cameraSkill = VirtualCam("cameraSkill", t, 20, c.SkillDolly.Transform, center, 45f);
+        c.cameraSkill = VirtualCam(CameraConst.SkillCameraName, t, 20, c.SkillDolly.Transform, center, CameraConst.SkillFieldOfView);
         c.cameraSkill.LookAtOffset = SkillAim;
         c.cameraSkill.GameObject.SetActive(false);
 
-        c.cameraSkill_2 = VirtualCam("cameraSkill_2", t, 20, null, center, 40f);
+        c.cameraSkill_2 = VirtualCam(CameraConst.SkillCloseCameraName, t, 20, null, center, CameraConst.SkillCloseFieldOfView);
         c.cameraSkill_2.Transform.LocalPosition = new Vector3(-1.8f, 2.2f, 2.1f);
         c.cameraSkill_2.LookAtOffset = SkillAim;
         c.cameraSkill_2.GameObject.SetActive(false);
 
         // Far and high enough that both fighters' spots stay whole in the picture all the way round.
         c.WinDolly = Cart("WinDolly", t, Orbit(FightCenter, 9f, 3.8f, 20f, 110f, 24));
-        c.cameraWin = VirtualCam("cameraWin", t, 30, c.WinDolly.Transform, center, 58f);
+        c.cameraWin = VirtualCam(CameraConst.WinCameraName, t, 30, c.WinDolly.Transform, center, CameraConst.WinFieldOfView);
         c.cameraWin.GameObject.SetActive(false);
 
         c.impulseSource_short = Child("Impulse_Short", t, Vector3.Zero).AddComponent<ImpulseSource>();

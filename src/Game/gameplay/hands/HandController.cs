@@ -61,6 +61,14 @@ public class HandController : Behaviour
         return false;
     }
 
+    /// <summary>Forgets the chosen signs and puts the hands at rest.</summary>
+    public void ClearHand()
+    {
+        if (lis_HandIndex.Count == 0) return;
+        lis_HandIndex.Clear();
+        SetPose(0);
+    }
+
     public void ShowHand() => SwitchRig(true);
 
     public void HideHand() => SwitchRig(false);

@@ -25,7 +25,7 @@ public sealed class FighterArena : IDisposable
         go.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         var fighter = go.GetComponent<MonsterController>()!;
         fighter.ninjaTemplate = NinjaTemplate.Tem(FighterKey(name));
-        fighter.i_Hp = 1000;
+        fighter.SetStrength(fighter.ninjaTemplate!.Attack, 1000);
         if (skipAppear) fighter.an_Animator!.Play(FighterConst.IdleState);
         return fighter;
     }

@@ -36,6 +36,15 @@ public class FighterContentTests
     }
 
     [Fact]
+    public void A_built_model_carries_no_strength_of_its_own_so_only_the_spawn_sets_it()
+    {
+        using var arena = new FighterArena();
+        var go = PoolManager.Instance!.CreatePool("enemy_bandit", PoolType.Monster, null)!;
+        var fighter = go.GetComponent<MonsterController>()!;
+        Assert.Equal((0, 0, 0), (fighter.i_Damage, fighter.i_SkillDamage, fighter.i_Hp));
+    }
+
+    [Fact]
     public void Every_ninja_stage_and_node_enemy_has_a_model_and_every_shot_skill_a_projectile()
     {
         using var arena = new FighterArena();

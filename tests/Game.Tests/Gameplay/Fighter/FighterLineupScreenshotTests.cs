@@ -1,7 +1,7 @@
 using System.Numerics;
 using SignStrike.Engine;
-using SignStrike.Tests.Window;
 using SignStrike.Tests;
+using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Gameplay.Fighter;
 

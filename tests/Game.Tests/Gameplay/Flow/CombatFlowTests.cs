@@ -106,12 +106,13 @@ public sealed class CombatFlowTests
     [Fact]
     public void The_enemy_waits_for_the_attack_lesson_then_its_one_mind_acts_and_stops_when_the_player_dies()
     {
-        using var scene = new FlowScene(chapter: 1);
+        using var scene = new FlowScene(chapter: 1, lessonsDone: false);
         var c = scene.Controller;
         scene.ClickStart();
         var player = scene.Summon();
         var enemy = c.monsterEnemy!;
-        Assert.True(scene.Panel.AttackGuideOpen);
+        Assert.Equal(Archives.Guid_Attack, scene.Panel.OpenGuide?.str_GuideKey);
+        Assert.True(scene.Panel.LessonOpen);
         Assert.Single(enemy.GameObject.GetComponents<MonsterAI>());
 
         Assert.True(scene.Host.ClickObject(GamePanel.AttackButtonName));
@@ -145,7 +146,7 @@ public sealed class CombatFlowTests
     [Fact]
     public void The_defence_lesson_does_not_stop_the_game_once_the_enemy_is_down()
     {
-        using var scene = new FlowScene(chapter: 1);
+        using var scene = new FlowScene(chapter: 1, lessonsDone: false);
         var c = scene.Controller;
         scene.ClickStart();
         scene.Summon();
@@ -154,7 +155,7 @@ public sealed class CombatFlowTests
         c.Dev_Win();
         c.DoGuideDefense();
 
-        Assert.False(scene.Panel.DefenseGuideOpen);
+        Assert.False(scene.Panel.LessonOpen);
         Assert.Equal(1f, Time.TimeScale);
     }
 

@@ -6,7 +6,8 @@ namespace SignStrike.Game.Tests.Gameplay.Flow;
 /// <summary>The game scene loaded headless over a fresh install, at a chosen chapter, with its log and analytics.</summary>
 public sealed class FlowScene : IDisposable
 {
-    public FlowScene(int chapter = 1, string? mapTable = null)
+    /// <param name="lessonsDone">Marks the in-fight lessons done, so nothing stops the fight.</param>
+    public FlowScene(int chapter = 1, string? mapTable = null, bool lessonsDone = true)
     {
         Test = new GameTestHost();
         Screen.SetHeadlessSize(540, 960);
@@ -15,9 +16,14 @@ public sealed class FlowScene : IDisposable
         _ = GameApplication.Instance;
         _ = GameManager.Inst;
         GamePlayerPrefs.SetInt(GameManager.ChapterKey, chapter);
+        if (lessonsDone)
+            foreach (var key in Lessons) Archives.AddArchive(ArchivesType.Guide, key);
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
         Host.RunUntil(() => GameController.Instance.IsAlive() && Controller.map is not null, 20);
     }
+
+    public static readonly string[] Lessons =
+        [Archives.Guid_Hand, Archives.Guid_Dunvar, Archives.Guid_Attack, Archives.Guid_Defense, Archives.Guid_Skill];
 
     public GameTestHost Test { get; }
     public HeadlessHost Host => Test.Host;
@@ -48,11 +54,28 @@ public sealed class FlowScene : IDisposable
     /// <summary>Waits for the node's signs, turns on the three equipped ones in order and waits for the ninja to stand.</summary>
     public MonsterController Summon()
     {
-        Until(() => Controller.gamePanel.IsAlive() && Panel.HandShown && Panel.cg_Hand!.Alpha > 0.99f, 30f, "the hand signs");
+        Until(() => Controller.gamePanel.IsAlive() && Panel.HandShown && Panel.handGroup!.Alpha > 0.99f && (Panel.handGroup.BlocksRaycasts || Panel.LessonOpen), 30f, "the hand signs");
         Host.RunFor(0.8f);
-        for (int i = 0; i < 3; i++) Assert.True(Host.ClickObject(GamePanel.HandToggleName + i), $"Sign {i} was covered.");
+        for (int i = 0; i < 3; i++)
+        {
+            // A sign lesson rings a copy of the sign to press over the dim; the plain signs take the press otherwise.
+            if (Panel.LessonOpen) Press((RectTransform)Panel.OpenGuide!.CurrentCopy!.Transform, $"the ringed sign {i}");
+            else Assert.True(Host.ClickObject(GamePanel.HandToggleName + i), $"Sign {i} was covered.");
+        }
         Until(() => Controller.monsterPlayer.IsAlive() && Panel.CombatShown, 10f, "the summoned ninja");
+        // The buttons' entrance ends; a lesson opening then masks touches for its first 0.3 s.
+        Host.RunFor(0.7f);
         return Controller.monsterPlayer!;
+    }
+
+    /// <summary>Clicks the middle of a widget, failing when something else is on top there.</summary>
+    public void Press(RectTransform rect, string what)
+    {
+        Canvas.ForceUpdateCanvases();
+        var point = rect.ScreenCenter;
+        var hits = EventSystem.Current.RaycastAll(point);
+        Assert.True(hits.Count > 0 && hits[0].GameObject.Transform.IsChildOf(rect), $"{what} was covered.");
+        Host.Click(point);
     }
 
     /// <summary>Attacks, and fires the skill whenever it is ready, until the node's enemy is down.</summary>

@@ -43,11 +43,11 @@ public sealed class FlowScreenshotTests
             Until(host, () => c.monsterEnemy.IsAlive() && c.gamePanel!.HandShown, 600);
             host.Run(60, Path.Combine(folder!, "hands.png"));
             var panel = c.gamePanel!;
-            panel.tog_Hands[0].IsOn = true;
+            panel.handDatas[0].tog_Hand!.IsOn = true;
             host.Run(15);
-            panel.tog_Hands[1].IsOn = true;
+            panel.handDatas[1].tog_Hand!.IsOn = true;
             host.Run(15, Path.Combine(folder!, "signs.png"));
-            panel.tog_Hands[2].IsOn = true;
+            panel.handDatas[2].tog_Hand!.IsOn = true;
             host.Run(100, Path.Combine(folder!, "summon.png"));
 
             Until(host, () => c.monsterPlayer.IsAlive() && panel.CombatShown, 300);
@@ -115,11 +115,11 @@ public sealed class FlowScreenshotTests
                 host.Run(30);
                 return false;
             }
-            if (panel.HandShown && c.monsterEnemy.IsAlive() && !panel.tog_Hands[0].IsOn)
+            if (panel.HandShown && c.monsterEnemy.IsAlive() && !panel.handDatas[0].tog_Hand!.IsOn)
             {
                 host.Run(60);
                 if (fights == 0) Take("hands");
-                foreach (var toggle in panel.tog_Hands) { toggle.IsOn = true; host.Run(15); }
+                foreach (var toggle in panel.handDatas.Select(d => d.tog_Hand!)) { toggle.IsOn = true; host.Run(15); }
                 fights++;
                 return false;
             }

@@ -76,7 +76,7 @@ public sealed class LevelBuildTests
         scene.ClickStart();
         Assert.False(c.monsterEnemy.IsAlive());
         Assert.False(scene.Panel.HandShown);
-        Assert.Equal((0, 3), (scene.Panel.NodeNow, scene.Panel.NodeMax));
+        Assert.Equal((0, 3), (scene.Panel.sliderItem!.Value, scene.Panel.sliderItem.MaxValue));
 
         scene.Until(() => c.monsterEnemy.IsAlive(), 10f, "the first enemy");
         Assert.True(scene.Panel.HandShown);
@@ -88,7 +88,7 @@ public sealed class LevelBuildTests
         Assert.False(scene.Panel.HandShown);
         scene.Until(() => c.monsterEnemy.IsAlive(), 15f, "the second enemy");
         Assert.True(scene.Panel.HandShown);
-        Assert.Equal((2, 3), (scene.Panel.NodeNow, scene.Panel.NodeMax));
+        Assert.Equal((2, 3), (scene.Panel.sliderItem!.Value, scene.Panel.sliderItem.MaxValue));
     }
 
     [Fact]

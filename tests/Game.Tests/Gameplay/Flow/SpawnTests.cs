@@ -6,8 +6,8 @@ namespace SignStrike.Game.Tests.Gameplay.Flow;
 public sealed class SpawnTests
 {
     [Theory]
-    [InlineData(1, false, 0, 42)]
-    [InlineData(1, true, 0, 84)]
+    [InlineData(1, false, 14, 42)]
+    [InlineData(1, true, 14, 84)]
     [InlineData(2, false, 16, 212)]
     public void The_first_enemy_is_scaled_by_chapter_and_modifier(int chapter, bool longSessions, int damage, int hp)
     {
@@ -18,11 +18,8 @@ public sealed class SpawnTests
         var enemy = c.monsterEnemy!;
         Assert.Equal("enemy_bandit", enemy.ninjaTemplate!.key);
         Assert.Equal(hp, enemy.i_Hp);
-        if (chapter > 1)
-        {
-            Assert.Equal(damage, enemy.i_Damage);
-            Assert.Equal(3 * damage, enemy.i_SkillDamage);
-        }
+        Assert.Equal(damage, enemy.i_Damage);
+        Assert.Equal(FighterConst.SkillDamageFactor * damage, enemy.i_SkillDamage);
         Assert.Equal(c.attackFreqByKey["enemy_bandit"], enemy.f_AttackFreq);
         Assert.Equal(Vector3.Zero, MathUtil.ToEuler(enemy.Transform.Rotation), new Vector3Comparer());
         Assert.True(enemy.b_DirectAttack);

@@ -74,12 +74,7 @@ public static class FighterRoster
         if (stage >= 2) gear.Add(G.Cape);
         var body = stage >= 2 ? ninja.Body with { Height = ninja.Body.Height + 0.08f } : ninja.Body;
         return new FighterLook(name, ninja.Key, body, ninja.Palettes[stage], ninja.Weapon, gear.ToArray(), ninja.Gear, ninja.GearAccent,
-            ninja.Skill, ninja.SkillA, ninja.SkillB)
-        {
-            Scarf = true,
-            AccentGlow = stage * 0.35f,
-            IsPlayer = true,
-        };
+            ninja.Skill, ninja.SkillA, ninja.SkillB) { Scarf = true, AccentGlow = stage * 0.35f, IsPlayer = true };
     }
 
     private static IEnumerable<FighterLook> Enemies()

@@ -77,10 +77,7 @@ public static class FighterTemplateBuilder
 
     private static void FillNumbers(MonsterController fighter, FighterLook look)
     {
-        var row = NinjaTemplate.Tem(look.Key);
-        if (row is null) Log.Warning($"Fighter '{look.Name}' has no ninja row '{look.Key}'; it strikes with its own defaults.");
-        fighter.i_Damage = row?.Attack ?? 10;
-        fighter.i_SkillDamage = 3 * fighter.i_Damage;
+        // Attack and HP are the spawn's to set, by the level being played.
         fighter.i_SkillFill = look.IsPlayer ? 20 : look.IsBoss ? 18 : 14;
         fighter.i_SuperArmorFill = look.IsPlayer ? 0 : look.IsBoss ? 34 : 20;
         fighter.f_SkillFeature = look.IsPlayer ? 2f : 0f;

@@ -1,7 +1,9 @@
 using SignStrike.Engine;
+using SignStrike.Game.Tests.Framework;
+using SignStrike.Platform;
 using Zeph;
 
-namespace SignStrike.Game.Tests.Framework;
+namespace SignStrike.Game.Tests.Services;
 
 public sealed class GameApplicationTests : IDisposable
 {
@@ -21,17 +23,31 @@ public sealed class GameApplicationTests : IDisposable
     }
 
     [Fact]
-    public void Custom_and_level_events_land_in_the_local_analytics_log()
+    public void Custom_and_level_events_land_in_the_local_analytics_log_naming_their_services()
     {
         GameApplication.Instance.EngineAnalyticsCustom("shop_open", new Dictionary<string, object> { ["chapter"] = 3, ["ninja"] = "ninja_kaze" });
         GameApplication.Instance.PlatformLevelStart("3");
         GameApplication.Instance.PlatformLevelFail("3");
 
         var lines = _t.Analytics();
-        Assert.Equal(3, lines.Count);
+        Assert.Equal(["engine-analytics:shop_open", "device-library:customEvent", "device-library:levelStart", "device-library:levelFail"],
+            lines.Select(l => $"{l["service"]}:{l["event"]}"));
         Assert.Equal(3, (int)lines[0]["params"]!["chapter"]!);
-        Assert.Equal(["start", "fail"], lines.Skip(1).Select(l => (string)l["progression"]!));
-        Assert.All(lines.Skip(1), l => Assert.Equal("3", (string)l["level"]!));
+        Assert.Equal("chapter:3,ninja:ninja_kaze", (string?)lines[1]["params"]!["text"]);
+        Assert.All(lines.Skip(2), l => Assert.Equal("3", (string)l["params"]!["level"]!));
+        Assert.Equal(["customEvent(shop_open, chapter:3,ninja:ninja_kaze)", "levelStart(3)", "levelFail(3)"],
+            _t.Host.Loop.Service<SimulatedDeviceLibrary>().Journal.Entries);
+    }
+
+    [Fact]
+    public void A_second_run_in_the_process_gets_its_own_application_and_haptics_cache()
+    {
+        var first = GameApplication.Instance;
+        ZephApplication.ChangeTapticImpact(false);
+        using var other = new GameTestHost();
+
+        Assert.NotSame(first, GameApplication.Instance);
+        Assert.True(ZephApplication.CanTapticImpact());
     }
 
     [Fact]

@@ -1,0 +1,4 @@
+namespace SignStrike.Platform;
+
+/// <summary>What the simulated mediation SDK hands its initialisation callback.</summary>
+public sealed record SimulatedSdkConfiguration(SimulatedConsentDialogState ConsentDialogState);

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Brisk;
+using SignStrike.Engine;
+using SignStrike.Game.Tests.Framework;
+using SignStrike.PublisherServer;
+
+namespace SignStrike.Game.Tests.Publisher;
+
+/// <summary>
+/// A headless game run pointed at a local publisher server started in-process on a free port of 127.0.0.1, with
+/// the fixed test key. Waits are bounded by real time, since the answers come over real sockets.
+/// </summary>
+public sealed class PublisherTestRun : IDisposable
+{
+    public const string Key = "test-key-0123456";
+
+    private readonly string _serverData = Directory.CreateTempSubdirectory("signstrike-publisher-").FullName;
+    private bool _serverStopped;
+
+    public PublisherTestRun(bool online = true)
+    {
+        Game = new GameTestHost();
+        Server = PublisherServerHost.StartAsync(new PublisherServerOptions { DataFolder = _serverData, SigningKey = Key }).GetAwaiter().GetResult();
+        Connection.Configure(online ? Server.Address : null, online ? Key : null);
+        Connection.Client.TimeoutSeconds = 1.5f;
+        Server.Faults.SlowSeconds = 3;
+        GameLoop.Current.Service<BriskSettingsLoader>().Use(Settings);
+    }
+
+    public GameTestHost Game { get; }
+    public PublisherServerHost Server { get; }
+    public BriskSettings Settings { get; } = new();
+    public PublisherConnection Connection => PublisherConnection.Current;
+
+    /// <summary>Runs frames until the condition holds or the real-time bound passes.</summary>
+    public bool Pump(Func<bool> condition, double seconds = 8)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) return false;
+            Game.Host.RunFrames(1);
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+
+    /// <summary>Runs frames for a while, so anything that would arrive late (a second callback) has the time to.</summary>
+    public void Settle(double seconds = 0.3) => Pump(() => false, seconds);
+
+    public void StopServer()
+    {
+        if (_serverStopped) return;
+        _serverStopped = true;
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    /// <summary>Every log line of the run and the analytics log, to look for secrets in.</summary>
+    public string EverythingWritten()
+    {
+        var analytics = Path.Combine(Game.DataDir, Zeph.ZephApplication.AnalyticsFileName);
+        var lines = string.Join("\n", Game.Lines.Select(l => l.Message));
+        return File.Exists(analytics) ? lines + "\n" + File.ReadAllText(analytics) : lines;
+    }
+
+    public void Dispose()
+    {
+        StopServer();
+        Game.Dispose();
+        try { Directory.Delete(_serverData, recursive: true); }
+        catch (IOException) { }
+    }
+}

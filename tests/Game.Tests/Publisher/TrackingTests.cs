@@ -1,0 +1,119 @@
+using System.Text.Json.Nodes;
+using Brisk;
+using SignStrike.PublisherServer;
+
+namespace SignStrike.Game.Tests.Publisher;
+
+public sealed class TrackingTests
+{
+    [Fact]
+    public void Each_event_is_one_signed_post_with_the_payload_members_in_order_and_the_answer_joins_the_funnel()
+    {
+        using var run = new PublisherTestRun();
+        run.Server.WriteData(new JsonObject { [DataMembers.FunnelReply] = "group:B" });
+        BriskTrackingClient.Current.Start();
+        BriskAnalytics.NewDesignEvent("shop", "2.5");
+        BriskAnalytics.NewProgressionEvent(BriskTexts.FailType, "3", "2", 40);
+        BriskAnalytics.NewAdEvent(AdAction.RewardReceived, AdType.RewardedVideo, "revive");
+        Assert.True(run.Pump(() => run.Server.Tracked().Count == 4 && BriskAnalytics.GetFunnelValue("group") == "B"));
+
+        var tracked = run.Server.Tracked();
+        Assert.Equal(4, tracked.Count);
+        Assert.Equal(["idfa", "bundle_id", "session_id", "os", "build", "metrics"], tracked[0].Select(p => p.Key));
+        var metric = (JsonObject)Assert.Single(tracked[1]["metrics"]!.AsArray())!;
+        Assert.Equal(["evt", "value", "ts"], metric.Select(p => p.Key));
+        var values = tracked.Select(t => ((string?)t["metrics"]![0]!["evt"], (string?)t["metrics"]![0]!["value"])).ToList();
+        Assert.Contains((BriskTexts.StartMetric, BriskTrackingClient.UnixSecondsNow()), values);
+        Assert.Contains((BriskTexts.DesignMetric, "shop|2.5"), values);
+        Assert.Contains((BriskTexts.ProgressionMetric, "fail:3|2|40"), values);
+        Assert.Contains((BriskTexts.DesignMetric, "RewardedVideo|RewardReceived"), values);
+
+        var authorization = run.Connection.Client.DefaultRequestHeaders[BriskApiTexts.AuthorizationHeader];
+        Assert.StartsWith(BriskApiTexts.TrackingScheme + BriskApiHelpers.KeyId(PublisherTestRun.Key) + ":", authorization);
+        var signature = authorization[(authorization.LastIndexOf(':') + 1)..];
+        Assert.Equal(43, signature.Length);
+        Assert.DoesNotContain("=", signature);
+        Assert.Equal(0, run.Server.Rejected);
+    }
+
+    [Fact]
+    public void A_wrong_key_is_refused_with_401_and_neither_the_key_nor_the_authorization_reaches_a_log()
+    {
+        using var run = new PublisherTestRun();
+        const string wrongKey = "wrong-key-654321";
+        run.Connection.Configure(run.Server.Address, wrongKey);
+        BriskAnalytics.NewDesignEvent("shop", "");
+        Assert.True(run.Pump(() => run.Server.Rejected == 1 && run.Game.Problems.Any(p => p.Contains("not sent", StringComparison.Ordinal))));
+        Assert.Contains(run.Game.Problems, p => p.Contains("401", StringComparison.Ordinal));
+
+        var authorization = run.Connection.Client.DefaultRequestHeaders[BriskApiTexts.AuthorizationHeader];
+        var written = run.EverythingWritten();
+        Assert.DoesNotContain(wrongKey, written);
+        Assert.DoesNotContain(PublisherTestRun.Key, written);
+        Assert.DoesNotContain(authorization, written);
+        Assert.DoesNotContain(authorization[(authorization.LastIndexOf(':') + 1)..], written);
+    }
+
+    [Fact]
+    public void Funnel_answers_keep_one_entry_per_name_and_survive_a_restart()
+    {
+        using var run = new PublisherTestRun(online: false);
+        var funnel = FunnelStore.Current;
+        funnel.Load();
+        funnel.Add("group:A");
+        funnel.Add("group:A");
+        funnel.Add("level:3:extra");
+        funnel.Add("no colon at all");
+        funnel.Add(null);
+        funnel.Add("group:B");
+        Assert.Equal(["group=B", "level=3"], funnel.funnel.funnelVars.Select(v => v.varName + "=" + v.varValue));
+        Assert.Equal(BriskTexts.FunnelDefaultValue, funnel.Get("missing"));
+
+        var next = new FunnelStore();
+        next.Load();
+        Assert.Equal("B", next.Get("group"));
+        Assert.Equal("3", next.Get("level"));
+        Assert.False(File.Exists(FunnelStore.FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_corrupt_funnel_file_is_moved_aside_and_the_start_goes_on()
+    {
+        using var run = new PublisherTestRun();
+        File.WriteAllText(FunnelStore.FilePath, "{\"funnelVars\": [ {\"varName\": ");
+        BriskTrackingClient.Current.Start();
+        Assert.True(run.Pump(() => run.Server.Requests(PublisherRoutes.Tracking) == 1));
+        Assert.False(File.Exists(FunnelStore.FilePath));
+        Assert.Single(Directory.GetFiles(run.Game.DataDir, BriskTexts.FunnelFileName + ".corrupt-*"));
+        Assert.Contains(run.Game.Problems, p => p.Contains(BriskTexts.FunnelFileName, StringComparison.Ordinal) && p.Contains("moved", StringComparison.Ordinal));
+        Assert.Empty(FunnelStore.Current.funnel.funnelVars);
+    }
+
+    [Fact]
+    public void Offline_nothing_is_sent_the_funnel_stays_and_it_is_said_once()
+    {
+        using var run = new PublisherTestRun(online: false);
+        FunnelStore.Current.Add("group:A");
+        BriskTrackingClient.Current.Start();
+        BriskAnalytics.NewDesignEvent("a", "1");
+        BriskAnalytics.NewDesignEvent("b", "2");
+        run.Settle();
+        Assert.Equal(0, run.Server.Requests(PublisherRoutes.Tracking));
+        Assert.Equal("A", BriskAnalytics.GetFunnelValue("group"));
+        Assert.Single(run.Game.Lines, l => l.Message.Contains("tracking stays offline", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_prepared_video_list_request_is_signed_with_the_second_key_and_not_sent()
+    {
+        using var run = new PublisherTestRun();
+        const string urlsKey = "urls-key-7654321";
+        run.Connection.Configure(run.Server.Address, PublisherTestRun.Key, urlsKey);
+        var url = run.Server.Address + "/v1/crosspromo/x/list";
+        var request = ApiRequest.sendUrlsRequest(url);
+        Assert.Equal(("GET", url), (request.Method, request.Uri));
+        Assert.True(BriskApiHelpers.Verify(request.Headers[BriskApiTexts.AuthorizationHeader], BriskApiTexts.TrackingScheme, url, urlsKey));
+        run.Settle(0.1);
+        Assert.Equal(0, run.Server.Rejected + run.Server.Requests(PublisherRoutes.CrossPromoList));
+    }
+}
