@@ -46,8 +46,9 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
         if (phase == FramePhase.Input) _gizmoLines.Clear();
         if (phase != FramePhase.Draw3D) return;
         _cameras.Clear();
-        foreach (var c in Camera.AllCameras)
-            if (!c.IsDestroyed && c.IsActiveAndEnabled) InsertByDepth(c);
+        var all = Camera.AllCameras;
+        for (int i = 0; i < all.Count; i++)
+            if (!all[i].IsDestroyed && all[i].IsActiveAndEnabled) InsertByDepth(all[i]);
         for (int i = 0; i < _cameras.Count; i++) Render(_cameras[i]);
         _cameras.Clear();
         EvictUnused();
