@@ -30,8 +30,7 @@ public static class Program
 
         using var host = new WindowHost();
         GameBoot.Register();
-        _ = GameApplication.Instance;
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
+        SceneManager.LoadSceneAsync(FirstScene.SceneName);
         host.Run(frames, screenshot);
         return 0;
     }

@@ -18,6 +18,7 @@ public sealed class GamePanel : UITool
     public const string DefenseButtonName = "btn_Defense";
     public const string SkillButtonName = "btn_Skill";
     public const string HandToggleName = "tog_Hand_";
+    public const string HandSlotPrefix = "Hand_";
     public const string HandIconName = "sp_HandIcon";
     public const string TipsName = "go_Tips";
     public const string TipIconName = "sp_Tip_";
@@ -89,6 +90,8 @@ public sealed class GamePanel : UITool
     public bool isHandShown;
 
     private bool combatShown;
+    // The combat buttons stand in place: a lesson may point at them.
+    private bool combatInPlace;
     private bool timeStopped;
 
     public bool HandShown => isHandShown;
@@ -109,11 +112,16 @@ public sealed class GamePanel : UITool
         {
             var toggle = handGroup.Transform.Find(HandToggleName + i)?.GetComponent<Toggle>();
             if (toggle is null) continue;
+            if (!Enum.TryParse<ActionType>(HandSlotPrefix + i.ToString(CultureInfo.InvariantCulture), out var slot))
+            {
+                Log.Error($"GamePanel: hand toggle {i} has no hand-sign slot '{HandSlotPrefix}{i}'; it is left out.");
+                continue;
+            }
             var data = new HandData
             {
                 tog_Hand = toggle,
                 sp_HandIcon = toggle.Transform.Find(HandIconName)?.GetComponent<Image>(),
-                signHand = Enum.Parse<ActionType>(nameof(ActionType.Hand_0)[..^1] + i.ToString(CultureInfo.InvariantCulture)),
+                signHand = slot,
                 b_handSelect = false,
             };
             var tips = toggle.Transform.Find(TipsName);
@@ -277,6 +285,7 @@ public sealed class GamePanel : UITool
     {
         if (!combatGroup.IsAlive()) return;
         combatShown = false;
+        combatInPlace = false;
         SetTouches(combatGroup, false);
         var rect = (RectTransform)combatGroup.Transform;
         Tweens.Kill(rect);
@@ -361,8 +370,16 @@ public sealed class GamePanel : UITool
 
     public void OnCombatBtnShown()
     {
-        if (IsDone(Archives.Guid_Attack) || LessonOpen || !btn_Attack.IsAlive()) return;
-        OpenStopGuide(Archives.Guid_Attack, btn_Attack.Transform, btn_Attack, ListenerType.PointerClick, () => GameController.Instance?.OnGuideAttackEnd());
+        combatInPlace = true;
+        if (!IsDone(Archives.Guid_Attack))
+        {
+            // The enemy waits for this lesson's end; when it cannot open now the fight still starts.
+            if (LessonOpen || !btn_Attack.IsAlive()) GameController.Instance?.OnGuideAttackEnd();
+            else OpenStopGuide(Archives.Guid_Attack, btn_Attack.Transform, btn_Attack, ListenerType.PointerClick, () => GameController.Instance?.OnGuideAttackEnd());
+            return;
+        }
+        // A gauge that filled while the buttons were away gets its lesson now that the button can be seen.
+        if (isSkillReady) DoGuideSkill();
     }
 
     public void Attack()
@@ -416,14 +433,14 @@ public sealed class GamePanel : UITool
 
     public void DoGuideDefense()
     {
-        if (GameManager.Chapter != 1 || IsDone(Archives.Guid_Defense) || LessonOpen) return;
+        if (GameManager.Chapter != 1 || IsDone(Archives.Guid_Defense) || LessonOpen || !combatInPlace) return;
         if (!monsterPlayer.IsAlive() || monsterPlayer.b_InSkill || !btn_Defense.IsAlive()) return;
         OpenStopGuide(Archives.Guid_Defense, btn_Defense.Transform, btn_Defense, ListenerType.PointerDown, null);
     }
 
     public void DoGuideSkill()
     {
-        if (GameManager.Chapter != 1 || IsDone(Archives.Guid_Skill) || LessonOpen || !btn_Skill.IsAlive()) return;
+        if (GameManager.Chapter != 1 || IsDone(Archives.Guid_Skill) || LessonOpen || !combatInPlace || !btn_Skill.IsAlive()) return;
         // The holder is lifted with the button, so the ready pulse shows in the lesson too.
         var holder = tran_SkillHolder.IsAlive() ? (Transform)tran_SkillHolder : btn_Skill.Transform;
         OpenStopGuide(Archives.Guid_Skill, holder, btn_Skill, ListenerType.PointerClick, null);
@@ -537,9 +554,9 @@ public sealed class GamePanel : UITool
         rect.AnchorPosTo(to, 0.3f).SetEase(Ease.Linear).SetTarget(rect);
     }
 
-    private static void ShowBanner() => ScreenAds.ShowBanner();
+    private static void ShowBanner() => AdManager.Instance?.ShowBanner();
 
-    private static void PlayInterstitial(string tag) => ScreenAds.PlayInterstitialAndTag(new Dictionary<string, object>(), tag);
+    private static void PlayInterstitial(string tag) => AdManager.Instance?.PlayInterstitialAndTag(new Dictionary<string, object>(), tag);
 
     public static GameObject Build() => GamePanelLayout.Build();
 }

@@ -15,8 +15,9 @@ public sealed class GuidePanel : UITool
     public const float RingPulseScale = 1.3f;
     public const float FingerBounceY = -10f;
 
-    private static readonly Vector2 FingerOffset = new(60f, -150f);
-    private const float TipsGap = 330f;
+    private static readonly Vector2 FingerOffset = new(95f, -95f);
+    private const float TipsGapAbove = 480f;
+    private const float TipsGapBelow = 330f;
 
     public RectTransform? tran_an;
     public RectTransform? tran_finger;
@@ -125,7 +126,8 @@ public sealed class GuidePanel : UITool
         ended = true;
         FireCallback();
         Archives.AddArchive(ArchivesType.Guide, str_GuideKey, ScreenConst.CommonSource);
-        if (GameObject.IsAlive()) UIManager.Instance?.Close(this, UIManager.CloseType.None);
+        // No touch mask: the press that ended a lifted lesson must still reach its control as a click.
+        if (GameObject.IsAlive()) UIManager.Instance?.Close(this, UIManager.CloseType.None, null, 0f);
     }
 
     private void NextToggleStep()
@@ -220,7 +222,7 @@ public sealed class GuidePanel : UITool
         ended = true;
         Log.Warning($"GuidePanel '{str_GuideKey}': its target is missing or hidden; the tutorial ends unstored.");
         FireCallback();
-        if (GameObject.IsAlive()) UIManager.Instance?.Close(this, UIManager.CloseType.None);
+        if (GameObject.IsAlive()) UIManager.Instance?.Close(this, UIManager.CloseType.None, null, 0f);
     }
 
     private void FireCallback()
@@ -243,7 +245,8 @@ public sealed class GuidePanel : UITool
         {
             // Above a target in the lower half of the screen, below one in the upper half.
             float centre = Screen.Height * 0.5f;
-            float y = at.Y < centre ? at.Y + TipsGap * scale : at.Y - TipsGap * scale;
+            // Above, the hint also clears the combo tips over the sign toggles.
+            float y = at.Y < centre ? at.Y + TipsGapAbove * scale : at.Y - TipsGapBelow * scale;
             tran_tips.Position = new Vector3(Screen.Width * 0.5f, y, 0f);
             tran_tips.SetAsLastSibling();
         }
@@ -264,7 +267,7 @@ public sealed class GuidePanel : UITool
         ((RectTransform)panel.tx_tips.Transform).SizeDelta = new Vector2(-60f, -30f);
         panel.tx_tips.RaycastTarget = false;
 
-        panel.tran_an = ScreenBuild.Box("tran_an", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
+        panel.tran_an = ScreenBuild.Box("tran_an", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 250f));
         UIBuild.Image(panel.tran_an, ScreenBuild.Gold, UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, AtlasArt.RingSprite)).RaycastTarget = false;
 
         panel.tran_fingerHolder = ScreenBuild.Box("tran_fingerHolder", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f));

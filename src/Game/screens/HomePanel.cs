@@ -4,87 +4,320 @@ using SignStrike.Engine;
 
 namespace SignStrike.Game;
 
-/// <summary>The title screen over the level: the chapter, the three equipped signs and the start button.</summary>
+/// <summary>
+/// The screen over the level before a fight: the chapter, the start button with its pulsing tip, the three hand
+/// slots with the drawer of every sign (equip, clear, unlock by video), the hero-shop button from chapter 3 with
+/// its one-time lesson, the settings and the cross-promotion view.
+/// </summary>
 public sealed class HomePanel : UITool
 {
     public const string StartButtonName = "btn_Start";
-    public const string SlotsMissingTip = "Equip three hand signs first";
+    public const float TweenSeconds = 0.3f;
+    public const float DrawerFadeSeconds = 0.3f;
+    public const float TipsPulseSeconds = 0.6f;
+    public const float TipsPulseScale = 1.1f;
+    public const int ShopFromChapter = 3;
+    public const float ShopShownX = 100f;
+    public const float ShopHiddenX = -110f;
 
-    private static readonly ActionType[] HandSlots = [ActionType.Hand_0, ActionType.Hand_1, ActionType.Hand_2];
-
-    public ED_Void? ED_OnClickStart;
+    public List<HandSelect> handSelects = new();
+    public CanvasGroup? handSelect;
     public Button? btn_Start;
-    public Text? tx_Chapter;
-    public Image[] sp_Hands = [];
-    public RectTransform? go_Title;
-    public RectTransform? go_Bottom;
+    public Button? btn_Shop;
+    public Button? btn_CloseHandSelect;
+    public Button? btn_adget;
+    public Text? tx_level;
+    public RectTransform? tran_Tips;
+    public ED_Void? ED_OnClickStart;
+    public RectTransform? rect_top;
+    public RectTransform? rect_btn;
+    public RectTransform? rect_shop;
+    public GameObject? BriskCrossPromoObj;
+    public HandItem? handItem;
+    public Transform? tran_HandLis;
 
-    private bool starting;
+    private HandItem? highlighted;
+    private HandSelect? chosenSlot;
+    private bool drawerOpen;
+    private readonly List<HandItem> cells = new();
+
+    /// <summary>The cell the player tapped last, or none.</summary>
+    public HandItem? Highlighted => highlighted;
+
+    /// <summary>The slot being edited in the drawer, or none.</summary>
+    public HandSelect? ChosenSlot => chosenSlot;
+
+    public bool DrawerOpen => drawerOpen;
+
+    public IReadOnlyList<HandItem> Cells => cells;
 
     public override void SuperOnAwake()
     {
         btn_Start?.OnClick.AddListener(OnClickStart);
-        if (tx_Chapter.IsAlive())
-            tx_Chapter.Content = string.Format(CultureInfo.InvariantCulture, "Chapter {0}", GameManager.Chapter);
-        for (int i = 0; i < HandSlots.Length && i < sp_Hands.Length; i++)
+        btn_Shop?.OnClick.AddListener(OnClickShop);
+        btn_CloseHandSelect?.OnClick.AddListener(CloseHandSelect);
+        btn_adget?.OnClick.AddListener(OnClickUnlock);
+        foreach (var slot in handSelects)
         {
-            var row = HandTemplate.Tem(Archives.GetUseingArchiveItem(ArchivesType.Hand, HandSlots[i], GameConst.BlankText));
-            sp_Hands[i].Sprite = row is null ? null : UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Hand, row.CombatIcon);
-            sp_Hands[i].Enabled = row is not null;
+            var s = slot;
+            // Without this the slots could never be chosen, so the drawer would stay shut and a cleared slot stay empty.
+            s.btn_select?.OnClick.AddListener(() => SelectHandSlot(s));
         }
     }
 
-    public override void SuperOnStart() { }
+    public override void SuperOnStart()
+    {
+        Show(btn_Start, false);
+        if (tx_level.IsAlive()) VexUtils.SetTextTempFormat(tx_level, ScreenConst.HomeChapterText, GameManager.Chapter);
+        OpenTween();
+        BuildHandList();
+        Show(btn_Shop, GameManager.Chapter >= ShopFromChapter);
+        if (GameManager.Chapter == 1 && rect_btn.IsAlive()) rect_btn.GameObject.SetActive(false);
+        CrossPromo();
+    }
+
+    private void BuildHandList()
+    {
+        foreach (var slot in handSelects)
+        {
+            var s = slot;
+            s.btn_cancel?.OnClick.AddListener(() => ClearSlot(s));
+            s.UpdateHandTemp(HandTemplate.Tem(InUseKey(s)));
+        }
+        if (!handItem.IsAlive() || !tran_HandLis.IsAlive()) return;
+        var rows = GameManager.Hand;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var go = EngineObject.Instantiate(handItem.GameObject, tran_HandLis);
+            go.Name = ScreenConst.HandCellPrefix + i.ToString(CultureInfo.InvariantCulture);
+            HomePanelLayout.PlaceCell((RectTransform)go.Transform, i);
+            var cell = go.GetComponent<HandItem>()!;
+            cell.InitData(rows[i]);
+            go.SetActive(true);
+            cell.ED_OnClick += OnCellTapped;
+            cells.Add(cell);
+            foreach (var slot in handSelects)
+                if (InUseKey(slot) == rows[i].key) slot.handItem = cell;
+        }
+    }
+
+    /// <summary>A tapped cell: fills the chosen slot when the sign is owned, and becomes the highlighted one.</summary>
+    public void OnCellTapped(HandItem c)
+    {
+        var slot = chosenSlot;
+        if (slot is not null && c.handTemplate is not null && Archives.UseArchiveItem(ArchivesType.Hand, slot.actionType, c.handTemplate.key))
+        {
+            slot.UpdateHandTemp(c.handTemplate);
+            var previous = slot.handItem;
+            slot.handItem = c;
+            if (previous.IsAlive()) previous.UpdateItem();
+            c.UpdateItem();
+        }
+        if (highlighted.IsAlive())
+        {
+            highlighted.UpdateItem();
+            Show(highlighted.go_Select, false);
+        }
+        highlighted = c;
+        RefreshUnlockButton();
+        Show(c.go_Select, true);
+    }
+
+    private void ClearSlot(HandSelect slot)
+    {
+        Archives.CancelUseArchiveItem(ArchivesType.Hand, slot.actionType);
+        slot.UpdateHandTemp(null);
+        if (slot.handItem.IsAlive()) slot.handItem.UpdateItem();
+        slot.handItem = null;
+    }
+
+    private void RefreshUnlockButton() => Show(btn_adget, highlighted.IsAlive() && CanUnlock(highlighted.handTemplate));
+
+    private static bool CanUnlock(HandTemplate? row) =>
+        row is not null && !Archives.IsHaveArchive(ArchivesType.Hand, row.key)
+        && Archives.GetArchiveCount(ArchivesType.HandDebris, row.key, 0) >= HandConst.UnlockDebris;
+
+    private void OnClickUnlock()
+    {
+        // The sign is the one highlighted now: a tap on another cell during the video must not change what it pays for.
+        var cell = highlighted;
+        var row = cell?.handTemplate;
+        if (row is null || !CanUnlock(row)) return;
+        PlayRewarded(ScreenConst.HandUnlockVideo, success =>
+        {
+            if (!success)
+            {
+                UGUITipsPanel.PopupForTemp(ScreenConst.VideoFailedTip);
+                return;
+            }
+            Archives.ExpendAllArchiveItem(ArchivesType.HandDebris, row.key, ScreenConst.CommonSource);
+            Archives.AddArchive(ArchivesType.Hand, row.key, ScreenConst.CommonSource);
+            if (!GameObject.IsAlive()) return;
+            RefreshUnlockButton();
+            if (cell.IsAlive()) cell.UpdateItem();
+        });
+    }
+
+    /// <summary>Chooses the slot to edit, opening the drawer when it is shut.</summary>
+    public void SelectHandSlot(HandSelect s)
+    {
+        if (!drawerOpen && handSelect.IsAlive())
+        {
+            drawerOpen = true;
+            var drawer = handSelect;
+            drawer.GameObject.SetActive(true);
+            Tweens.Kill(drawer);
+            drawer.Alpha = 0f;
+            drawer.BlocksRaycasts = false;
+            drawer.FadeTo(1f, DrawerFadeSeconds).SetEase(Ease.Linear).SetTarget(drawer)
+                .OnComplete(() => drawer.BlocksRaycasts = true);
+        }
+        if (chosenSlot is not null) MarkSlot(chosenSlot, false);
+        chosenSlot = s;
+        MarkSlot(s, true);
+    }
+
+    public void CloseHandSelect()
+    {
+        if (!drawerOpen || !handSelect.IsAlive()) return;
+        if (chosenSlot is not null) MarkSlot(chosenSlot, false);
+        chosenSlot = null;
+        drawerOpen = false;
+        var drawer = handSelect;
+        drawer.BlocksRaycasts = false;
+        Tweens.Kill(drawer);
+        drawer.FadeTo(0f, DrawerFadeSeconds).SetEase(Ease.Linear).SetTarget(drawer)
+            .OnComplete(() => drawer.GameObject.SetActive(false));
+    }
+
+    private static void MarkSlot(HandSelect slot, bool on)
+    {
+        Show(slot.btn_cancel, on);
+        if (slot.go_Select.IsAlive()) slot.go_Select.SetActive(on);
+    }
 
     private void OnClickStart()
     {
-        if (starting) return;
-        bool ready = HandSlots.All(slot =>
-            HandTemplate.Tem(Archives.GetUseingArchiveItem(ArchivesType.Hand, slot, GameConst.BlankText)) is not null);
-        if (!ready)
+        foreach (var slot in handSelects)
         {
-            UGUITipsPanel.PopupUI(SlotsMissingTip);
+            if (HandTemplate.Tem(InUseKey(slot)) is not null) continue;
+            UGUITipsPanel.PopupForTemp(ScreenConst.FillHandSlotsTip);
             return;
         }
-        starting = true;
-        ScreenBuild.Slide(go_Title, new Vector2(0f, 700f), Ease.InSine);
-        ScreenBuild.Slide(go_Bottom, new Vector2(0f, -900f), Ease.InSine);
-        TimerManager.Instance?.DoTime(ScreenBuild.SlideSeconds, FireStart);
+        CloseTween();
+        ED_OnClickStart?.Invoke();
+        UIManager.Instance?.Close(this, UIManager.CloseType.FadeOutAndDestroy, null, TweenSeconds, Ease.Linear);
+        CrossPromo();
     }
 
-    private void FireStart()
+    private void OnClickShop()
     {
-        var start = ED_OnClickStart;
-        ED_OnClickStart = null;
-        start?.Invoke();
-        UIManager.Instance?.Close(this, UIManager.CloseType.FadeOutAndDestroy);
-    }
-
-    public static GameObject Build()
-    {
-        var root = ScreenBuild.PanelRoot(nameof(HomePanel));
-        var panel = root.GameObject.AddComponent<HomePanel>();
-        panel.go_Title = ScreenBuild.Box("go_Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(1000f, 420f));
-        // A dark band under the title keeps it readable over any sky, gate beam or snowfield behind it.
-        UIBuild.Image(UIBuild.Stretched("sp_TitleBand", panel.go_Title), new Color(0.06f, 0.06f, 0.09f, 0.6f), ScreenBuild.PanelSprite()).RaycastTarget = false;
-        ScreenBuild.Label("tx_Title", panel.go_Title, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1000f, 180f), "SIGN STRIKE", 150, ScreenBuild.Gold);
-        ScreenBuild.Label("tx_Sub", panel.go_Title, new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(1000f, 70f), "Three signs. One ninja. No mercy.", 48, ScreenBuild.Paper);
-        panel.tx_Chapter = ScreenBuild.Label("tx_Chapter", panel.go_Title, new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(800f, 80f), "Chapter 1", 64, ScreenBuild.Paper);
-
-        panel.go_Bottom = ScreenBuild.Box("go_Bottom", root, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(1000f, 700f));
-        ScreenBuild.Caption("tx_Signs", panel.go_Bottom, new Vector2(0f, -40f), new Vector2(360f, 76f), "Your signs", 44);
-        var hands = new List<Image>();
-        for (int i = 0; i < 3; i++)
+        ShopController.Instance?.SetActive(true);
+        GameObject.SetActive(false);
+        var shop = UIManager.Instance?.Open<ShopPanel>(ScreenConst.ShopPanelPath, GameController.PanelParent(), null,
+            UIManager.OpenType.None, TweenSeconds, Ease.InOutSine);
+        if (shop is null)
         {
-            var cell = ScreenBuild.Box("sp_Hand_" + i, panel.go_Bottom, new Vector2(0.5f, 1f), new Vector2((i - 1) * 250f, -200f), new Vector2(210f, 210f));
-            UIBuild.Image(cell, ScreenBuild.Ink, ScreenBuild.PanelSprite()).RaycastTarget = false;
-            var icon = UIBuild.Image(UIBuild.Stretched("sp_Icon", cell), Color.White);
-            icon.PreserveAspect = true;
-            icon.RaycastTarget = false;
-            hands.Add(icon);
+            // A shop that cannot be made must not leave the player on an empty screen.
+            Log.Error($"HomePanel: the hero shop '{ScreenConst.ShopPanelPath}' could not be opened; back to the home screen.");
+            OnShopClosed();
+            return;
         }
-        panel.sp_Hands = hands.ToArray();
-        panel.btn_Start = ScreenBuild.Button(StartButtonName, panel.go_Bottom, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 200f), "START", ScreenBuild.Crimson, 96);
-        return ScreenBuild.Finish(root);
+        shop.ED_OnClose += OnShopClosed;
+    }
+
+    private void OnShopClosed()
+    {
+        if (GameObject.IsAlive()) GameObject.SetActive(true);
+        ShopController.Instance?.SetActive(false);
+    }
+
+    public void OpenTween()
+    {
+        if (tran_Tips.IsAlive())
+        {
+            tran_Tips.LocalScale = Vector3.Zero;
+            tran_Tips.ScaleTo(1f, TweenSeconds).SetTarget(tran_Tips);
+        }
+        if (rect_top.IsAlive()) rect_top.AnchorPosTo(Vector2.Zero, TweenSeconds).SetEase(Ease.OutBack).SetTarget(rect_top);
+        if (rect_btn.IsAlive()) rect_btn.AnchorPosTo(Vector2.Zero, TweenSeconds).SetEase(Ease.OutBack).SetTarget(rect_btn);
+        if (!rect_shop.IsAlive())
+        {
+            OnOpenTweenEnd();
+            return;
+        }
+        rect_shop.AnchorPosTo(new Vector2(ShopShownX, rect_shop.AnchoredPosition.Y), TweenSeconds).SetEase(Ease.OutBack).SetTarget(rect_shop)
+            .OnComplete(OnOpenTweenEnd);
+    }
+
+    private void OnOpenTweenEnd()
+    {
+        if (tran_Tips.IsAlive())
+            tran_Tips.ScaleTo(TipsPulseScale, TipsPulseSeconds).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear).SetTarget(tran_Tips);
+        Show(btn_Start, true);
+        if (GameManager.Chapter >= ShopFromChapter) ShopGuide();
+    }
+
+    public void CloseTween()
+    {
+        if (tran_Tips.IsAlive()) Tweens.Kill(tran_Tips);
+        Show(btn_Start, false);
+        if (rect_top.IsAlive())
+            rect_top.AnchorPosTo(new Vector2(rect_top.AnchoredPosition.X, rect_top.Rect.Height), TweenSeconds).SetEase(Ease.InBack).SetTarget(rect_top);
+        if (rect_btn.IsAlive())
+            rect_btn.AnchorPosTo(new Vector2(rect_btn.AnchoredPosition.X, -rect_btn.Rect.Height), TweenSeconds).SetEase(Ease.InBack).SetTarget(rect_btn);
+        if (rect_shop.IsAlive())
+            rect_shop.AnchorPosTo(new Vector2(ShopHiddenX, rect_shop.AnchoredPosition.Y), TweenSeconds).SetEase(Ease.InBack).SetTarget(rect_shop);
+    }
+
+    /// <summary>The once-only lesson that points at the hero-shop button.</summary>
+    public void ShopGuide()
+    {
+        if (Archives.IsHaveArchive(ArchivesType.Guide, Archives.Guid_Shop) || GameManager.Chapter < ShopFromChapter) return;
+        if (!btn_Shop.IsAlive()) return;
+        var button = btn_Shop;
+        UIManager.Instance?.Open<GuidePanel>(ScreenConst.GuidePanelPath, GameController.PanelParent(), guide =>
+        {
+            guide.str_GuideKey = Archives.Guid_Shop;
+            guide.AddGuide(button, button.Transform.Parent, ListenerType.PointerClick);
+        }, UIManager.OpenType.None, TweenSeconds);
+    }
+
+    /// <summary>Shows the cross-promotion view at the first call and hides it at the next.</summary>
+    public void CrossPromo()
+    {
+        if (!BriskCrossPromoObj.IsAlive()) return;
+        if (BriskCrossPromoObj.ActiveSelf)
+        {
+            BriskCrossPromoObj.SetActive(false);
+            return;
+        }
+        BriskCrossPromoObj.SetActive(true);
+        Brisk.BriskCrossPromo.Initialize(ready =>
+        {
+            if (!ready)
+            {
+                Log.Info("HomePanel: cross-promotion is not ready; no video.");
+                return;
+            }
+            Log.Info("HomePanel: cross-promotion is ready; playing a video.");
+            Brisk.BriskCrossPromo.PlayVideo(() => Log.Info("HomePanel: the cross-promotion video ended."));
+        });
+    }
+
+    // No parameters and no cool-down; without a video the advertisement entry shows its own tip and never calls back.
+    private static void PlayRewarded(string adsKey, Action<bool> completed) =>
+        AdManager.Instance?.PlayIncentivized(adsKey, completed, null, false);
+
+    private static string InUseKey(HandSelect slot) => Archives.GetUseingArchiveItem(ArchivesType.Hand, slot.actionType, GameConst.BlankText);
+
+    private static void Show(Component? c, bool on)
+    {
+        if (c.IsAlive()) c.GameObject.SetActive(on);
+    }
+
+    private static void Show(GameObject? go, bool on)
+    {
+        if (go.IsAlive()) go.SetActive(on);
     }
 }

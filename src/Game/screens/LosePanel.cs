@@ -1,103 +1,112 @@
 using System.Globalization;
-using System.Numerics;
 using SignStrike.Engine;
 
 namespace SignStrike.Game;
 
 /// <summary>
-/// The defeat card: try again with new signs, go home, or keep playing with the same ninja after a short
-/// advertisement break. Try again and Home first pay and count up the consolation gold.
+/// The defeat card: counts up a consolation of 50 gold and offers three ways on, each paying it once through the
+/// coin flight: a new try with new signs, keep fighting with the same ninja after a video, or home. The first way
+/// chosen is the only one.
 /// </summary>
 public sealed class LosePanel : UITool
 {
-    public const string NextButtonName = "btn_Next";
-    public const string HomeButtonName = "btn_Home";
-    public const string KeepPlayingButtonName = "btn_KeepPlaying";
+    public const string NextButtonName = "btn_next";
+    public const string HomeButtonName = "btn_home";
+    public const string KeepPlayingButtonName = "btn_keepPlaying";
+    public const string GoldPrefix = "+";
     public const string RewardSource = "level_fail";
-    public const int Consolation = 10;
-    public const float RewardCountSeconds = 0.6f;
-    public const float AdSeconds = 3f;
-    // Until the player answers, the reward line says what happened; the consolation counts up on the answer.
-    public const string FallenLine = "Your ninja has fallen";
+    public const int Consolation = 50;
 
+    public Text? tx_gold;
+    public Button? btn_next;
+    public Button? btn_keepPlaying;
+    public Button? btn_home;
     public ED_Void? ED_Next;
     public ED_Void? ED_Home;
     public ED_Void? ED_KeepPlaying;
-    public Button? btn_Next;
-    public Button? btn_Home;
-    public Button? btn_KeepPlaying;
-    public Text? tx_Reward;
-    public GameObject? go_Ad;
-    public Text? tx_Ad;
+    public ED_Void_B? ED_OnClose;
+    public int loseGold;
+    public bool isClaimed;
 
-    private bool answered;
+    public override void SuperOnAwake() => loseGold = Consolation;
 
-    public override void SuperOnAwake()
+    public override void SuperOnStart()
     {
-        btn_Next?.OnClick.AddListener(() => Answer(true));
-        btn_Home?.OnClick.AddListener(() => Answer(false));
-        btn_KeepPlaying?.OnClick.AddListener(WatchAd);
-        if (tx_Reward.IsAlive()) tx_Reward.Content = FallenLine;
-        if (go_Ad.IsAlive()) go_Ad.SetActive(false);
-    }
-
-    public override void SuperOnStart() { }
-
-    private void Answer(bool next)
-    {
-        if (answered) return;
-        answered = true;
-        MoneyManager.Instance?.Add(MoneyType.Gold, Consolation, RewardSource);
-        var label = tx_Reward;
+        var gold = tx_gold;
+        if (gold.IsAlive()) gold.Content = GoldPrefix + "0";
         int shown = 0;
         Tweens.To(() => shown, v =>
         {
             shown = v;
-            if (label.IsAlive()) label.Content = string.Format(CultureInfo.InvariantCulture, "+{0} gold", v);
-        }, Consolation, RewardCountSeconds).SetTarget(this).OnComplete(() => Fire(next ? TakeNext() : TakeHome()));
+            if (gold.IsAlive()) gold.Content = GoldPrefix + v.ToString(CultureInfo.InvariantCulture);
+        }, loseGold, 0.3f).SetDelay(0.3f).SetEase(Ease.OutBack).SetTarget(this);
+        btn_next?.OnClick.AddListener(OnClickNext);
+        btn_keepPlaying?.OnClick.AddListener(OnClickKeepPlaying);
+        btn_home?.OnClick.AddListener(OnClickHome);
     }
 
-    private void WatchAd()
+    public void OnClickNext()
     {
-        if (answered) return;
-        answered = true;
-        if (go_Ad.IsAlive()) go_Ad.SetActive(true);
-        float left = AdSeconds;
-        var label = tx_Ad;
-        Tweens.To(() => left, v =>
+        if (!Claim()) return;
+        PayThen(() =>
         {
-            left = v;
-            if (label.IsAlive())
-                label.Content = string.Format(CultureInfo.InvariantCulture, "Advertisement\n(placeholder)\n{0:0}", MathF.Ceiling(v));
-        }, 0f, AdSeconds).SetEase(Ease.Linear).SetUpdate(true).SetTarget(this).OnComplete(() =>
-        {
-            if (go_Ad.IsAlive()) go_Ad.SetActive(false);
-            Fire(TakeKeepPlaying());
+            Take(ref ED_Next)?.Invoke();
+            PlayInterstitial();
         });
     }
 
-    private ED_Void? TakeNext() { var e = ED_Next; ED_Next = null; return e; }
-    private ED_Void? TakeHome() { var e = ED_Home; ED_Home = null; return e; }
-    private ED_Void? TakeKeepPlaying() { var e = ED_KeepPlaying; ED_KeepPlaying = null; return e; }
-
-    private static void Fire(ED_Void? callback) => callback?.Invoke();
-
-    public static GameObject Build()
+    public void OnClickHome()
     {
-        var root = ScreenBuild.PanelRoot(nameof(LosePanel));
-        UIBuild.Image(root, new Color(0.1f, 0f, 0f, 0.5f));
-        var panel = root.GameObject.AddComponent<LosePanel>();
-        var card = ScreenBuild.Box("go_Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 980f));
-        UIBuild.Image(card, ScreenBuild.Ink, ScreenBuild.PanelSprite());
-        ScreenBuild.Label("tx_Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(860f, 160f), "DEFEATED", 120, ScreenBuild.Crimson);
-        panel.tx_Reward = ScreenBuild.Label("tx_Reward", card, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(800f, 80f), "", 56, ScreenBuild.Gold);
-        panel.btn_KeepPlaying = ScreenBuild.Button(KeepPlayingButtonName, card, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(700f, 150f), "KEEP PLAYING (AD)", ScreenBuild.Jade, 52);
-        panel.btn_Next = ScreenBuild.Button(NextButtonName, card, new Vector2(0.5f, 0.5f), new Vector2(0f, -170f), new Vector2(700f, 150f), "NEW SIGNS", new Color(0.2f, 0.35f, 0.6f), 56);
-        panel.btn_Home = ScreenBuild.Button(HomeButtonName, card, new Vector2(0.5f, 0.5f), new Vector2(0f, -360f), new Vector2(700f, 150f), "HOME", new Color(0.3f, 0.3f, 0.35f), 56);
-        var ad = UIBuild.Stretched("go_Ad", root);
-        UIBuild.Image(ad, new Color(0.05f, 0.05f, 0.05f, 0.95f));
-        panel.tx_Ad = UIBuild.Text(UIBuild.Stretched("tx_Ad", ad), "", 72, ScreenBuild.Paper);
-        panel.go_Ad = ad.GameObject;
-        return ScreenBuild.Finish(root);
+        if (!Claim()) return;
+        PayThen(() =>
+        {
+            Take(ref ED_Home)?.Invoke();
+            PlayInterstitial();
+        });
     }
+
+    /// <summary>Once a way out is chosen no video can start any more: its reward could change nothing.</summary>
+    public void OnClickKeepPlaying()
+    {
+        if (isClaimed) return;
+        PlayRewarded(ScreenConst.KeepPlayingVideo, OnKeepPlayingResult);
+    }
+
+    private void OnKeepPlayingResult(bool rewarded)
+    {
+        if (!rewarded)
+        {
+            UGUITipsPanel.PopupForTemp(ScreenConst.VideoFailedTip);
+            return;
+        }
+        if (!Claim()) return;
+        PayThen(() => Take(ref ED_KeepPlaying)?.Invoke());
+        ED_OnClose?.Invoke(true);
+    }
+
+    private bool Claim()
+    {
+        if (isClaimed) return false;
+        isClaimed = true;
+        foreach (var b in new[] { btn_next, btn_keepPlaying, btn_home })
+            if (b.IsAlive()) b.Interactable = false;
+        return true;
+    }
+
+    private void PayThen(Action followUp) =>
+        CoinFlight.Fly(tx_gold.IsAlive() ? tx_gold.Transform.Position : Transform.Position, loseGold,
+            () => MoneyManager.Instance?.Add(MoneyType.Gold, loseGold, RewardSource), followUp);
+
+    private static ED_Void? Take(ref ED_Void? callback)
+    {
+        var c = callback;
+        callback = null;
+        return c;
+    }
+
+    private static bool PlayRewarded(string key, Action<bool> completed) => AdManager.Instance?.PlayIncentivized(key, completed, null, false) ?? false;
+
+    private static void PlayInterstitial() => AdManager.Instance?.PlayInterstitialAndTag(new Dictionary<string, object>(), ScreenConst.LoseInterstitial);
+
+    public static GameObject Build() => ResultLayout.BuildLose();
 }

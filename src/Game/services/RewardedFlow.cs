@@ -48,6 +48,14 @@ public sealed class RewardedFlow
         showAd();
     }
 
+    /// <summary>Answers the waiting caller with no reward now: its ad never reached the screen.</summary>
+    public void Fail()
+    {
+        if (!_pending) return;
+        _facade.HasGettedADRewards = false;
+        Complete();
+    }
+
     private void OnRewardedAdHidden()
     {
         if (_rewardWaitSeconds > 0f) _scheduled = _facade.StartRoutine(CompleteAfter(_rewardWaitSeconds));

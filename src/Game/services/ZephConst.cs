@@ -39,4 +39,19 @@ public static class ZephConst
     public const string RemoteOn = "1";
     /// <summary>The one text for booleans in analytics parameters.</summary>
     public const string TrueText = "true", FalseText = "false";
+
+    // The publisher-backed implementation's readiness and start.
+    /// <summary>Real seconds after which readiness is released whatever else happened.</summary>
+    public const float InitTimeoutSeconds = 10f;
+    public const string RemoteIntervalKey = "interstitial_min_interval";
+    public const string RemoteMinimumLevelKey = "interstitial_min_chapter";
+    public const string StartupTimeEvent = "startup_time";
+    public const string StartupTimeParam = "seconds";
+    public const string AnalyticsRemoteKey = "ad_config";
+    /// <summary>The allowed values of the game-analytics service's first custom dimension.</summary>
+    public static readonly string[] CustomDimension01Values =
+    [
+        "chapter_01", "chapter_02", "chapter_03", "chapter_04", "chapter_05", "chapter_06", "chapter_07", "chapter_08", "chapter_09", "chapter_10",
+        "chapter_11", "chapter_12", "chapter_13", "chapter_14", "chapter_15", "chapter_16", "chapter_17", "chapter_18", "chapter_19",
+    ];
 }

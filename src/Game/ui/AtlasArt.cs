@@ -55,7 +55,7 @@ public static class AtlasArt
         painter.Next("video", p => { p.RoundedRect(8, 20, 88, 76, 12, new Color(0.2f, 0.6f, 1f)); p.Triangle(40, 34, 40, 62, 64, 48, Color.White); });
         painter.Next("sword", p => { p.Line(20, 20, 78, 78, 7, new Color(0.85f, 0.9f, 1f)); p.Line(26, 46, 46, 26, 6, new Color(0.6f, 0.4f, 0.2f)); });
         painter.Next("shield", p => { p.Circle(48, 50, 38, new Color(0.3f, 0.55f, 0.9f)); p.Circle(48, 50, 22, new Color(0.8f, 0.9f, 1f)); });
-        painter.Next(RingSprite, p => p.Ring(48, 48, 42, 7, Color.White));
+        painter.Next(RingSprite, p => p.FullRing(48, 48, 42, 7, Color.White));
         painter.Next(FingerSprite, p =>
         {
             var edge = new Color(0.15f, 0.1f, 0.08f);

@@ -102,7 +102,7 @@ public sealed class UIManager : LynSingleton<UIManager>
                 t.CloseByPopup(duration, ease, tweencallback, delay);
                 break;
         }
-        ShowMaskTime(duration);
+        if (duration != 0f) ShowMaskTime(duration);
     }
 
     /// <summary>Shows the mask for at least <paramref name="time"/> real seconds.</summary>

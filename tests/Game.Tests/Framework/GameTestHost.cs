@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using SignStrike.Engine;
 using SignStrike.Game;
+using SignStrike.Platform;
 using Zeph;
 
 namespace SignStrike.Game.Tests.Framework;
@@ -74,8 +75,9 @@ public sealed class GameTestHost : IDisposable
         return File.ReadAllLines(file).Select(l => (JsonObject)JsonNode.Parse(l)!).ToList();
     }
 
+    /// <summary>The game's own custom events of that name: the engine analytics lines, one per send, whatever services it fans out to.</summary>
     public List<JsonObject> Events(string name) =>
-        Analytics().Where(e => (string?)e["event"] == name).ToList();
+        Analytics().Where(e => (string?)e["event"] == name && (string?)e["service"] == SimulatedEngineAnalytics.ServiceName).ToList();
 
     public void Dispose()
     {

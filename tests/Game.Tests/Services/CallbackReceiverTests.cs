@@ -90,6 +90,8 @@ public sealed class CallbackReceiverTests : IDisposable
     public void Login_answers_failed_with_the_empty_text_and_social_screens_report_not_supported()
     {
         var logins = new List<(bool, string)>();
+        // The application object signs in when it is made; that answer comes first.
+        _t.Host.RunFrames(1);
         _app.onSocialLogin += (ok, id) => logins.Add((ok, id));
 
         _app.Login();

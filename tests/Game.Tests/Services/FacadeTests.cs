@@ -55,6 +55,7 @@ public sealed class FacadeTests : IDisposable
     [Fact]
     public void Switching_ads_off_is_stored_at_once_hides_the_banner_and_keeps_rewarded_ads()
     {
+        AdTestSupport.ReadyAds(_t.Host);
         _app.CanShowBannerRemote = true;
         _app.ShowBanner(false);
         _t.Host.RunFrames(3);

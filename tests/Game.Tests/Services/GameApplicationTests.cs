@@ -23,20 +23,20 @@ public sealed class GameApplicationTests : IDisposable
     }
 
     [Fact]
-    public void Custom_and_level_events_land_in_the_local_analytics_log_naming_their_services()
+    public void Custom_events_go_to_the_device_library_and_both_analytics_services_and_level_events_to_the_publisher()
     {
         GameApplication.Instance.EngineAnalyticsCustom("shop_open", new Dictionary<string, object> { ["chapter"] = 3, ["ninja"] = "ninja_kaze" });
         GameApplication.Instance.PlatformLevelStart("3");
         GameApplication.Instance.PlatformLevelFail("3");
 
         var lines = _t.Analytics();
-        Assert.Equal(["engine-analytics:shop_open", "device-library:customEvent", "device-library:levelStart", "device-library:levelFail"],
-            lines.Select(l => $"{l["service"]}:{l["event"]}"));
+        Assert.Equal(["engine-analytics:shop_open", "device-library:customEvent", "game-analytics:shop_open", "app-analytics:shop_open",
+            "game-analytics:progression", "game-analytics:progression"], lines.Select(l => $"{l["service"]}:{l["event"]}"));
         Assert.Equal(3, (int)lines[0]["params"]!["chapter"]!);
         Assert.Equal("chapter:3,ninja:ninja_kaze", (string?)lines[1]["params"]!["text"]);
-        Assert.All(lines.Skip(2), l => Assert.Equal("3", (string)l["params"]!["level"]!));
-        Assert.Equal(["customEvent(shop_open, chapter:3,ninja:ninja_kaze)", "levelStart(3)", "levelFail(3)"],
-            _t.Host.Loop.Service<SimulatedDeviceLibrary>().Journal.Entries);
+        Assert.Equal("3", (string?)lines[3]["params"]!["chapter"]);
+        Assert.Equal([("Start", "3"), ("Fail", "3")], lines.Skip(4).Select(l => ((string)l["status"]!, (string)l["level"]!)));
+        Assert.Equal("customEvent(shop_open, chapter:3,ninja:ninja_kaze)", _t.Host.Loop.Service<SimulatedDeviceLibrary>().Journal.Entries[^1]);
     }
 
     [Fact]

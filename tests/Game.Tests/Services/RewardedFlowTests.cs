@@ -5,11 +5,11 @@ using Zeph;
 
 namespace SignStrike.Game.Tests.Services;
 
-/// <summary>The rewarded result end to end: facade, device library and the simulated mediation SDK's card.</summary>
+/// <summary>The rewarded result end to end: the plain facade, device library and the simulated mediation SDK's card.</summary>
 public sealed class RewardedFlowTests : IDisposable
 {
     private readonly GameTestHost _t = new();
-    private readonly GameApplication _app = GameApplication.Instance;
+    private readonly ZephApplicationAndroidImp _app = new GameObject("plain").AddComponent<ZephApplicationAndroidImp>();
     private readonly List<bool> _results = new();
 
     public RewardedFlowTests()

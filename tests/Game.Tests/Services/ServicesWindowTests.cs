@@ -50,6 +50,8 @@ public sealed class ServicesWindowTests
         GameBoot.Register();
         var app = GameApplication.Instance;
         _ = GameManager.Inst;
+        Brisk.BriskMediation.LoadKeys();
+        Brisk.BriskMediation.InitializeAds();
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
         Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive() && app.IsIncentivizedAdAvailable(), 120);
         var home = GameController.Instance!.homePanel!;
@@ -61,10 +63,13 @@ public sealed class ServicesWindowTests
         host.Run(30, Path.Combine(folder!, "rewarded-card.png"));
         Assert.Equal((0f, 0f), (Time.TimeScale, AudioListener.Volume));
         var card = GameObject.Find(SimulatedFullscreenAd.CardObjectName)!;
-        var start = home.btn_Start!.RectTransform.ScreenCenter;
-        Assert.True(EventSystem.Current.RaycastAll(start)[0].GameObject.Transform.IsChildOf(card.Transform), "the card does not cover the start button");
-        run.Click(start);
-        Assert.True(home.GameObject.ActiveInHierarchy && !GameController.Instance!.gamePanel.IsAlive(), "a click went through the card");
+        // The settings button: none of the card's own buttons stands over it, so the click tests the card's cover alone.
+        var settings = (RectTransform)home.Transform.FindDeep(ScreenConst.SettingButtonName)!;
+        var under = settings.ScreenCenter;
+        Assert.True(EventSystem.Current.RaycastAll(under)[0].GameObject.Transform.IsChildOf(card.Transform), "the card does not cover the settings button");
+        run.Click(under);
+        Assert.True(GameObject.Find(SimulatedFullscreenAd.CardObjectName + "/Skip") is not null, "the click reached one of the card's buttons");
+        Assert.False(home.GetComponentInChildren<BtnSetting>()!.isListOpen, "a click went through the card");
 
         run.Click(ButtonCenter("Skip"));
         Until(host, () => skipped is not null, 200);
@@ -102,6 +107,8 @@ public sealed class ServicesWindowTests
         GameBoot.Register();
         var app = GameApplication.Instance;
         _ = GameManager.Inst;
+        Brisk.BriskMediation.LoadKeys();
+        Brisk.BriskMediation.InitializeAds();
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
         Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 120);
         var consent = GameLoop.Current.Service<SimulatedConsent>();
@@ -128,14 +135,14 @@ public sealed class ServicesWindowTests
     private static Vector2 ButtonCenter(string name) =>
         ((RectTransform)GameObject.Find(SimulatedFullscreenAd.CardObjectName + "/" + name)!.Transform).ScreenCenter;
 
-    private static void Until(WindowHost host, Func<bool> condition, int frames)
+    internal static void Until(WindowHost host, Func<bool> condition, int frames)
     {
         for (int i = 0; i < frames && !condition(); i++) host.Run(1);
         Assert.True(condition(), "timed out");
     }
 
     /// <summary>A window on the virtual display over a fresh data folder; clicks are real X pointer events when xdotool is there.</summary>
-    private sealed class WindowRun : IDisposable
+    internal sealed class WindowRun : IDisposable
     {
         private readonly VirtualDisplay _display;
         private readonly string? _previousData;

@@ -9,11 +9,15 @@ public class HUDHpDeduct : UGUI2DHUD
 {
     public Animator? an;
     public Text? tx_deduct;
+    /// <summary>Dark copies of the number behind it, a few units off each way: its outline.</summary>
+    public Text[] tx_outline = [];
     public Gradient hurtColor = new((0f, Color.White), (0.3f, new Color(1f, 0.9f, 0.3f)), (0.7f, new Color(1f, 0.5f, 0.1f)), (1f, new Color(1f, 0.15f, 0.15f)));
     public float f_Max = 1000f;
     public UGUIAnimationEvent? animationEvent;
 
     private const float OffsetRadius = 30f;
+    /// <summary>How far a number rises over one still showing on the same fighter, so two that land together never overlap.</summary>
+    private const float StackStep = 110f;
     private const float ShakeSeconds = 0.5f;
     private const float ShakeStrength = 0.2f;
     private const int ShakeVibrato = 10;
@@ -37,11 +41,13 @@ public class HUDHpDeduct : UGUI2DHUD
             an.GameObject.SetActive(true);
             an.SetFloat(EffectConst.HpDeductSizeParameter, deduct / f_Max);
             an.Play(EffectConst.HpDeductIdleState, 0, 0f);
-            an.Transform.LocalPosition = RandomDirection() * OffsetRadius;
+            an.Transform.LocalPosition = RandomDirection() * OffsetRadius + new Vector3(0f, StackStep * ShowingOnSameTarget(), 0f);
         }
         if (!tx_deduct.IsAlive()) return;
         tx_deduct.Color = color;
         tx_deduct.Content = GameConst.NameSeparator + deduct.ToString(CultureInfo.InvariantCulture);
+        foreach (var outline in tx_outline)
+            if (outline.IsAlive()) outline.Content = tx_deduct.Content;
     }
 
     public void DeductHp(float deduct) => DeductHp(deduct, hurtColor.Evaluate(deduct / f_Max));
@@ -53,6 +59,20 @@ public class HUDHpDeduct : UGUI2DHUD
         t.ShakeScale(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true);
         t.ShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, snapping: false, fadeOut: true);
         t.ShakeRotation(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true);
+    }
+
+    private int ShowingOnSameTarget()
+    {
+        var parent = Transform.Parent;
+        if (parent is null || Tager is null) return 0;
+        int count = 0;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var other = parent.GetChild(i).GameObject;
+            if (other == GameObject || !other.ActiveSelf) continue;
+            if (other.GetComponent<HUDHpDeduct>() is { } number && number.Tager == Tager) count++;
+        }
+        return count;
     }
 
     public void Close() => PoolManager.Instance?.RecycleObj(GameObject, false);

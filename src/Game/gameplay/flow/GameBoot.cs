@@ -14,5 +14,6 @@ public static class GameBoot
         EffectsContent.Register();
         HandsContent.Register();
         GameScene.Register();
+        FirstScene.Register();
     }
 }

@@ -76,6 +76,7 @@ public static class GameScene
             .Add(CameraBlendTable.Any, CameraConst.SkillCameraName, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.35f))
             .Add(CameraBlendTable.Any, CameraConst.SkillCloseCameraName, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.35f))
             .Add(CameraConst.SkillCameraName, CameraBlendTable.Any, new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 0.6f));
+        ShopStage.AddBlends(c.cameraBlendSettings);
 
         var center = Child(FightCenterName, t, FightCenter).Transform;
 
@@ -120,6 +121,7 @@ public static class GameScene
         c.handController.ps_Summon = burst;
 
         controllerObject.SetActive(true);
+        ShopStage.Build();
     }
 
     private static HandController BuildHands(Transform parent, GameObject levelCamera)

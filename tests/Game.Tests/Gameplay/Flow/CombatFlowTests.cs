@@ -1,4 +1,5 @@
 using SignStrike.Engine;
+using SignStrike.Game.Tests.Services;
 
 namespace SignStrike.Game.Tests.Gameplay.Flow;
 
@@ -59,14 +60,17 @@ public sealed class CombatFlowTests
         // The map walks on to its next node, which has no enemy: that ends the level.
         scene.Until(() => EngineObject.FindObjectOfType<NewNinjaPanel>() is not null, 30f, "the new-ninja panel");
         Assert.False(c.winPanel.IsAlive());
-        scene.Until(() => scene.Host.ClickObject(NewNinjaPanel.CloseButtonName), 3f, "the close button");
-        Assert.True(c.winPanel.IsAlive());
+        // The first new ninja is free: its button comes up with the card's bar and only closes the card.
+        scene.Until(() => scene.Host.ClickObject(NewNinjaPanel.FreeButtonName), 4f, "the free button");
+        scene.Until(() => c.winPanel.IsAlive(), 2f, "the win panel");
+        Assert.True(Archives.IsHaveArchive(ArchivesType.Ninja, "ninja_hotaru"));
     }
 
     [Fact]
     public void Keep_playing_after_a_loss_summons_the_same_ninja_against_the_same_enemy()
     {
         using var scene = new FlowScene(chapter: 2);
+        AdTestSupport.ReadyAds(scene.Host).AutoClose = true;
         var c = scene.Controller;
         scene.ClickStart();
         var first = scene.Summon();
@@ -75,7 +79,8 @@ public sealed class CombatFlowTests
 
         c.Dev_Lose();
         scene.Until(() => c.losePanel.IsAlive() && scene.Host.ClickObject(LosePanel.KeepPlayingButtonName), 5f, "the lose panel");
-        scene.Until(() => c.monsterPlayer.IsAlive() && c.monsterPlayer != first && scene.Panel.CombatShown, 10f, "the ninja again");
+        // The video, then the consolation's coin flight, then the same ninja again.
+        scene.Until(() => c.monsterPlayer.IsAlive() && c.monsterPlayer != first && scene.Panel.CombatShown, 10f + CoinFlight.CapSeconds, "the ninja again");
 
         Assert.Equal(first.ninjaTemplate, c.monsterPlayer!.ninjaTemplate);
         Assert.Same(group, c.handGroup);

@@ -23,7 +23,7 @@ public sealed class FlowScene : IDisposable
     }
 
     public static readonly string[] Lessons =
-        [Archives.Guid_Hand, Archives.Guid_Dunvar, Archives.Guid_Attack, Archives.Guid_Defense, Archives.Guid_Skill];
+        [Archives.Guid_Hand, Archives.Guid_Dunvar, Archives.Guid_Attack, Archives.Guid_Defense, Archives.Guid_Skill, Archives.Guid_Shop];
 
     public GameTestHost Test { get; }
     public HeadlessHost Host => Test.Host;

@@ -32,6 +32,8 @@ public sealed class FlowScreenshotTests
             _ = GameApplication.Instance;
             _ = GameManager.Inst;
             GamePlayerPrefs.SetInt(GameManager.ChapterKey, 2);
+            // The lessons have pictures of their own; here the fights run by calls, which a lesson would freeze.
+            foreach (var key in FlowScene.Lessons) Archives.AddArchive(ArchivesType.Guide, key);
             SceneManager.LoadSceneAsync(GameConst.GameSceneName);
             Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
             var c = GameController.Instance!;
@@ -108,10 +110,10 @@ public sealed class FlowScreenshotTests
         {
             if (c.winPanel.IsAlive() || c.losePanel.IsAlive()) return true;
             var newNinja = EngineObject.FindObjectOfType<NewNinjaPanel>();
-            if (newNinja is not null && newNinja.btn_Close is not null)
+            if (newNinja is not null && newNinja.btn_free is not null)
             {
-                Take("newninja", 60);
-                newNinja.btn_Close.OnClick.Invoke();
+                Take("newninja", 150);
+                newNinja.OnClickFree();
                 host.Run(30);
                 return false;
             }

@@ -32,7 +32,8 @@ public sealed class LevelPlayTests
         Assert.Equal(3, (int)win["params"]![GameFlowConst.ParamChapter]!);
         Assert.Equal("ninja_kaze", (string)win["params"]![GameFlowConst.ParamNinja]!);
         Assert.Empty(scene.Test.Events(GameFlowConst.LevelFailEvent));
-        Assert.Equal(GameManager.FirstRunGold + scene.Controller.winPanel!.Reward, MoneyManager.Instance!.GetMoney(MoneyType.Gold).i_Count);
+        // The level's gold comes only with the double-gold video: the card alone pays nothing.
+        Assert.Equal(GameManager.FirstRunGold, MoneyManager.Instance!.GetMoney(MoneyType.Gold).i_Count);
     }
 
     [Fact]

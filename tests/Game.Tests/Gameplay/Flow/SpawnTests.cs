@@ -12,6 +12,8 @@ public sealed class SpawnTests
     public void The_first_enemy_is_scaled_by_chapter_and_modifier(int chapter, bool longSessions, int damage, int hp)
     {
         using var scene = new FlowScene(chapter);
+        // The remote answer sets the switch once; the test's value goes in after it.
+        scene.Until(() => GameApplication.Instance.isInitialized, 1f, "the remote configuration");
         GameApplication.Instance.bIncreaseSessionLenght = longSessions;
         var c = scene.Controller;
         scene.Until(() => c.monsterEnemy.IsAlive(), 10f, "the first enemy");

@@ -5,13 +5,15 @@ namespace SignStrike.Game;
 
 /// <summary>
 /// The floating damage number: a marker anchored at the canvas's lower-left corner, the number's object under it
-/// (offset and shaken), and the label that pops, rises and fades. Hits of half the full size or more pop bigger.
+/// (offset and shaken), and the label that pops, rises and fades, its number outlined in dark. Hits of half the full size or more pop bigger.
 /// </summary>
 public static class HpDeductTemplate
 {
     private const float Seconds = 0.9f;
     private const float BigFrom = 0.5f;
-    private const int FontSize = 76;
+    private const int FontSize = 100;
+    private const float OutlineWidth = 5f;
+    private static readonly Color OutlineColor = new(0.08f, 0.04f, 0.04f, 0.95f);
 
     public static void Register() =>
         Resources.RegisterTemplate(PoolManager.TemplatePath(EffectConst.HpDeductName, PoolType.None), Build);
@@ -25,13 +27,22 @@ public static class HpDeductTemplate
         var number = UIBuild.Rect(EffectConst.HpDeductNumberName, root, new Vector2(320f, 140f));
         var label = UIBuild.Rect(EffectConst.HpDeductLabelName, number, new Vector2(320f, 140f));
         label.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var text = UIBuild.Text(label, "", FontSize, Color.White);
+        // The outline copies come first, so the number itself is drawn over them.
+        var outlines = new List<Text>();
+        foreach (var offset in new[] { new Vector2(-1f, 0f), new Vector2(1f, 0f), new Vector2(0f, -1f), new Vector2(0f, 1f), new Vector2(-0.7f, -0.7f), new Vector2(0.7f, 0.7f), new Vector2(-0.7f, 0.7f), new Vector2(0.7f, -0.7f) })
+        {
+            var rect = UIBuild.Stretched("Outline", label);
+            rect.AnchoredPosition = offset * OutlineWidth;
+            outlines.Add(UIBuild.Text(rect, "", FontSize, OutlineColor));
+        }
+        var text = UIBuild.Text(UIBuild.Stretched("Value", label), "", FontSize, Color.White);
         var animator = number.GameObject.AddComponent<Animator>();
         animator.Controller = Controller();
         var relay = number.GameObject.AddComponent<UGUIAnimationEvent>();
         var hud = root.GameObject.AddComponent<HUDHpDeduct>();
         hud.an = animator;
         hud.tx_deduct = text;
+        hud.tx_outline = outlines.ToArray();
         hud.animationEvent = relay;
         return root.GameObject;
     }
