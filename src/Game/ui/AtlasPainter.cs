@@ -39,7 +39,7 @@ internal sealed class AtlasPainter
 
     /// <summary>A whole ring; <see cref="Ring"/> draws only its upper half, a lock's shackle.</summary>
     public void FullRing(float cx, float cy, float r, float width, Color c) =>
-        Shape(c, (x, y) => Coverage(width / 2f - MathF.Abs(Dist(x, y, cx, cy) - r)));
+        Shape(c, cx - r - width, cy - r - width, cx + r + width, cy + r + width, (x, y) => Coverage(width / 2f - MathF.Abs(Dist(x, y, cx, cy) - r)));
 
     public void Ring(float cx, float cy, float r, float width, Color c) =>
         Shape(c, cx - r - width, cy - r - width, cx + r + width, cy + r + width, (x, y) => y >= cy ? Coverage(width / 2f - MathF.Abs(Dist(x, y, cx, cy) - r)) : 0f);
