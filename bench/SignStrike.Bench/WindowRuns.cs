@@ -29,11 +29,15 @@ public static class WindowRuns
     {
         using var data = new BenchDataFolder();
         using var host = new WindowHost(Width, Height, antiAliasing: feature != NoMsaa);
-        Application.TargetFrameRate = 0;
         var update = new FrameSamples();
         var draw = new FrameSamples();
         var total = new FrameSamples();
-        Action updateStep = () => host.UpdateFrame(1f / 60f);
+        // Unlimited: the game caps its own rate at start, and a capped frame would measure the cap.
+        Action updateStep = () =>
+        {
+            Application.TargetFrameRate = 0;
+            host.UpdateFrame(1f / 60f);
+        };
         Action drawStep = () => host.DrawFrame();
         Action measured = () => { update.Measure(updateStep); draw.Measure(drawStep); };
         Action step = () => { updateStep(); drawStep(); };
