@@ -14,7 +14,8 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, List<AnimationEvent>> _runtimeEvents = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimatorState, StateBehaviour[]> _behaviours = new();
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
-    private readonly List<AnimationEvent> _dueEvents = new();
+    private List<AnimationEvent> _dueEvents = new();
+    private List<AnimationEvent> _sending = new();
     private readonly List<(float At, AnimationEvent Event)> _window = new();
     private readonly Dictionary<(string Path, string Property), float> _pose = new();
     private readonly Dictionary<(string Path, string Property), float> _from = new();
@@ -67,12 +68,15 @@ public sealed class Animator : Behaviour
         if (!TryFindState(stateName, layer, out int index, out var state)) return;
         var lp = _layers[index];
         bool alreadyIn = lp.Current?.State == state || (lp.Next?.State == state && lp.FadeChangesState);
-        var next = lp.FadeChangesState ? lp.Next : null;
+        var fading = lp.Next;
+        var next = lp.FadeChangesState ? fading : null;
         var current = lp.Current;
         lp.Next = null;
-        lp.Current = new StatePlayhead(state, normalizedTime * state.Length);
+        lp.Current = lp.Rent(state, normalizedTime * state.Length);
         if (current is not null && current.State != state) Exit(current, index);
         if (next is not null && next.State != state) Exit(next, index);
+        lp.Retire(current);
+        lp.Retire(fading);
         if (!alreadyIn) Enter(lp.Current, index);
     }
 
@@ -163,7 +167,7 @@ public sealed class Animator : Behaviour
         {
             var start = lp.Layer.DefaultState;
             if (start is null) return;
-            lp.Current = new StatePlayhead(start, 0f);
+            lp.Current = lp.Rent(start, 0f);
             Enter(lp.Current, index);
         }
         Advance(lp.Current, step);
@@ -192,8 +196,30 @@ public sealed class Animator : Behaviour
         if (clip is null || to < from) return;
         float length = clip.Length;
         _window.Clear();
-        foreach (var e in EventsOf(clip))
+        CollectEvents(clip.Events, clip, from, to, includeFrom);
+        if (_runtimeEvents.TryGetValue(clip.Name, out var extra)) CollectEvents(extra, clip, from, to, includeFrom);
+        // Most steps pass no event; only those that do pay for the (stable) ordering.
+        if (_window.Count == 1) _dueEvents.Add(_window[0].Event);
+        else if (_window.Count > 1)
         {
+            // Insertion sort keeps events of equal time in clip order, without a sorted copy.
+            for (int i = 1; i < _window.Count; i++)
+            {
+                var item = _window[i];
+                int j = i - 1;
+                for (; j >= 0 && _window[j].At > item.At; j--) _window[j + 1] = _window[j];
+                _window[j + 1] = item;
+            }
+            foreach (var (_, e) in _window) _dueEvents.Add(e);
+        }
+    }
+
+    private void CollectEvents(IReadOnlyList<AnimationEvent> events, AnimationClip clip, float from, float to, bool includeFrom)
+    {
+        float length = clip.Length;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
             if (e.Time < 0f || e.Time > length) continue;
             if (!clip.Loop || length <= 0f)
             {
@@ -207,29 +233,27 @@ public sealed class Animator : Behaviour
                 if (Passed(at, from, to, includeFrom)) _window.Add((at, e));
             }
         }
-        // Most steps pass no event; only those that do pay for the (stable) ordering.
-        if (_window.Count == 1) _dueEvents.Add(_window[0].Event);
-        else if (_window.Count > 1) foreach (var (_, e) in _window.OrderBy(w => w.At)) _dueEvents.Add(e);
     }
 
     private static bool Passed(float at, float from, float to, bool includeFrom) => (includeFrom ? at >= from : at > from) && at <= to;
-
-    private IEnumerable<AnimationEvent> EventsOf(AnimationClip clip) =>
-        _runtimeEvents.TryGetValue(clip.Name, out var extra) && extra.Count > 0 ? clip.Events.Concat(extra) : clip.Events;
 
     private void TryTransitions(int index)
     {
         var lp = _layers[index];
         var head = lp.Current!;
-        foreach (var t in lp.Layer.AnyStateTransitions)
+        var any = lp.Layer.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.Destination == head.State && !t.CanTransitionToSelf) continue;
             if (t.Conditions.Count == 0 || !ConditionsHold(t)) continue;
             Take(index, t);
             return;
         }
-        foreach (var t in head.State.Transitions)
+        var own = head.State.Transitions;
+        for (int i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (t.Conditions.Count == 0 && !t.HasExitTime) continue;
             if (t.HasExitTime && !ExitReached(head, t.ExitTime)) continue;
             if (!ConditionsHold(t)) continue;
@@ -249,8 +273,10 @@ public sealed class Animator : Behaviour
 
     private bool ConditionsHold(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (!_parameters.TryGetValue(c.Parameter, out var p))
             {
                 WarnOnce($"param:{c.Parameter}", $"Animator on '{Name}': a transition uses unknown parameter '{c.Parameter}'.");
@@ -273,8 +299,9 @@ public sealed class Animator : Behaviour
 
     private void Take(int index, AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
-            if (c.Mode == AnimatorConditionMode.If && _parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (conditions[i] is var c && c.Mode == AnimatorConditionMode.If && _parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
                 _parameters[c.Parameter] = (p.Type, 0f);
 
         if (t.Duration > 0f)
@@ -284,15 +311,18 @@ public sealed class Animator : Behaviour
         }
         var lp = _layers[index];
         var old = lp.Current;
-        lp.Current = new StatePlayhead(t.Destination, 0f);
+        lp.Current = lp.Rent(t.Destination, 0f);
         if (old is not null) Exit(old, index);
+        lp.Retire(old);
         Enter(lp.Current, index);
     }
 
     private void StartFade(int index, AnimatorState state, float seconds, float time, bool changesState)
     {
         var lp = _layers[index];
-        lp.Next = new StatePlayhead(state, time);
+        var dropped = lp.Next;
+        lp.Next = lp.Rent(state, time);
+        lp.Retire(dropped);
         lp.FadeElapsed = 0f;
         lp.FadeDuration = seconds;
         lp.FadeChangesState = changesState;
@@ -306,6 +336,7 @@ public sealed class Animator : Behaviour
         lp.Current = lp.Next;
         lp.Next = null;
         if (old is not null && lp.FadeChangesState) Exit(old, index);
+        lp.Retire(old);
     }
 
     private void Enter(StatePlayhead head, int layer)
@@ -358,15 +389,21 @@ public sealed class Animator : Behaviour
         var clip = head.State.Clip;
         if (clip is null) return;
         float t = head.SampleTime;
-        foreach (var c in clip.Curves) into[(c.Path, c.Property)] = c.Curve.Evaluate(t);
+        var curves = clip.Curves;
+        for (int i = 0; i < curves.Count; i++)
+        {
+            var c = curves[i];
+            into[(c.Path, c.Property)] = c.Curve.Evaluate(t);
+        }
     }
 
     private void SendDueEvents()
     {
         if (_dueEvents.Count == 0) return;
-        var due = _dueEvents.ToArray();
+        // Swapped out rather than copied: a receiver may queue events of its own while these go out.
+        (_sending, _dueEvents) = (_dueEvents, _sending);
         _dueEvents.Clear();
-        foreach (var e in due)
+        foreach (var e in _sending)
         {
             if (!GameObject.IsAlive()) return;
             GameObject.SendMessage(e.FunctionName, e.Argument);

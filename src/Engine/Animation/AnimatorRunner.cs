@@ -4,6 +4,8 @@ namespace SignStrike.Engine;
 public sealed class AnimatorRunner : IFrameService
 {
     private readonly List<Animator> _animators = new();
+    // Reused each frame: an animator's events may add or remove animators while the others are stepped.
+    private readonly List<Animator> _pass = new();
 
     internal void Add(Animator animator)
     {
@@ -16,7 +18,8 @@ public sealed class AnimatorRunner : IFrameService
     {
         if (phase != FramePhase.Animators) return;
         var loop = GameLoop.Current;
-        foreach (var animator in _animators.ToArray())
+        _pass.AddRange(_animators);
+        foreach (var animator in _pass)
         {
             if (!animator.IsActiveAndEnabled) continue;
             try
@@ -28,5 +31,6 @@ public sealed class AnimatorRunner : IFrameService
                 Log.Error($"Animator on '{animator.Name}' failed: {e}");
             }
         }
+        _pass.Clear();
     }
 }

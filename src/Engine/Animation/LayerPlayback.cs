@@ -3,7 +3,23 @@ namespace SignStrike.Engine;
 /// <summary>One animator's playback of one layer: the current state and, during a cross-fade, the state fading in.</summary>
 internal sealed class LayerPlayback
 {
+    // Playheads this layer has finished with; state changes come often in a fight and need not allocate.
+    private readonly Stack<StatePlayhead> _spare = new();
+
     public LayerPlayback(AnimatorLayer layer) => Layer = layer;
+
+    public StatePlayhead Rent(AnimatorState state, float time)
+    {
+        if (!_spare.TryPop(out var head)) return new StatePlayhead(state, time);
+        head.Reset(state, time);
+        return head;
+    }
+
+    /// <summary>Hands back a playhead that is neither current nor next any more.</summary>
+    public void Retire(StatePlayhead? head)
+    {
+        if (head is not null && head != Current && head != Next) _spare.Push(head);
+    }
 
     public AnimatorLayer Layer { get; }
     public StatePlayhead? Current { get; set; }

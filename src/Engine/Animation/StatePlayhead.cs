@@ -3,18 +3,22 @@ namespace SignStrike.Engine;
 /// <summary>One animator's playback of one state: seconds into the state, counting on past the clip's end.</summary>
 internal sealed class StatePlayhead
 {
-    public StatePlayhead(AnimatorState state, float time)
+    public StatePlayhead(AnimatorState state, float time) => Reset(state, time);
+
+    /// <summary>Starts this playhead over on a state, so a layer can reuse the ones it let go.</summary>
+    public void Reset(AnimatorState state, float time)
     {
         State = state;
         Time = time;
         PreviousTime = time;
+        Fresh = true;
     }
 
-    public AnimatorState State { get; }
+    public AnimatorState State { get; private set; } = null!;
     public float Time { get; set; }
     public float PreviousTime { get; set; }
     /// <summary>Until the first advance: events exactly at the start time fire too.</summary>
-    public bool Fresh { get; set; } = true;
+    public bool Fresh { get; set; }
 
     public float NormalizedTime => Normalize(Time);
     public float PreviousNormalizedTime => Normalize(PreviousTime);

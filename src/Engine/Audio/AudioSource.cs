@@ -113,11 +113,14 @@ public sealed class AudioSource : Behaviour
     public void UnPause()
     {
         var backend = Audio.Backend;
-        foreach (var v in Voices())
-        {
-            v.UnPause(backend);
-            HoldIfPausedGlobally(v);
-        }
+        if (_main is not null) UnPause(_main, backend);
+        foreach (var v in _oneShots) UnPause(v, backend);
+    }
+
+    private void UnPause(AudioVoice v, IAudioBackend backend)
+    {
+        v.UnPause(backend);
+        HoldIfPausedGlobally(v);
     }
 
     /// <summary>The roll-off factor at a distance, 0..1.</summary>
@@ -150,29 +153,36 @@ public sealed class AudioSource : Behaviour
     {
         var backend = Audio.Backend;
         if (_main is not null && !_main.Advance(seconds, backend)) _main = null;
-        _oneShots.RemoveAll(v => !v.Advance(seconds, backend));
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+            if (!_oneShots[i].Advance(seconds, backend)) _oneShots.RemoveAt(i);
     }
 
     internal void UpdateMix()
     {
         var backend = Audio.Backend;
-        foreach (var v in Voices())
-        {
-            float gain = v.Gain, pitch = v.Pitch, pan = v.Pan;
-            Mix(v);
-            if (v.Gain != gain || v.Pitch != pitch || v.Pan != pan) backend.Apply(v);
-        }
+        if (_main is not null) Remix(_main, backend);
+        foreach (var v in _oneShots) Remix(v, backend);
+    }
+
+    private void Remix(AudioVoice v, IAudioBackend backend)
+    {
+        float gain = v.Gain, pitch = v.Pitch, pan = v.Pan;
+        Mix(v);
+        if (v.Gain != gain || v.Pitch != pitch || v.Pan != pan) backend.Apply(v);
     }
 
     internal void ApplyGlobalPause(bool paused)
     {
         var backend = Audio.Backend;
-        foreach (var v in Voices())
-        {
-            if (v.State != AudioVoiceState.Playing) continue;
-            if (paused) backend.Pause(v);
-            else backend.Resume(v);
-        }
+        if (_main is not null) ApplyGlobalPause(_main, backend, paused);
+        foreach (var v in _oneShots) ApplyGlobalPause(v, backend, paused);
+    }
+
+    private static void ApplyGlobalPause(AudioVoice v, IAudioBackend backend, bool paused)
+    {
+        if (v.State != AudioVoiceState.Playing) return;
+        if (paused) backend.Pause(v);
+        else backend.Resume(v);
     }
 
     private void StartMain(float delay)
@@ -207,12 +217,6 @@ public sealed class AudioSource : Behaviour
         if (IsActiveAndEnabled) return true;
         Log.Warning($"Audio source on '{Name}' cannot play while it is disabled or inactive.");
         return false;
-    }
-
-    private IEnumerable<AudioVoice> Voices()
-    {
-        if (_main is not null) yield return _main;
-        foreach (var v in _oneShots) yield return v;
     }
 
     private static bool IsSounding(AudioVoice? v) => v is { State: AudioVoiceState.Delayed or AudioVoiceState.Playing };

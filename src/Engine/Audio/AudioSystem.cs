@@ -11,6 +11,8 @@ internal sealed class AudioSystem : IFrameService, IDisposable
 
     private readonly List<AudioSource> _sources = new();
     private readonly List<AudioListener> _listeners = new();
+    // Reused each frame: a voice ending may stop or destroy other sources while the list is walked.
+    private readonly List<AudioSource> _pass = new();
 
     public IAudioBackend Backend { get; private set; } = SilentAudioBackend.Instance;
 
@@ -49,11 +51,15 @@ internal sealed class AudioSystem : IFrameService, IDisposable
         {
             if (Paused) return;
             float dt = GameLoop.Current.UnscaledDeltaTime;
-            foreach (var s in _sources.ToArray()) s.Advance(dt);
+            _pass.AddRange(_sources);
+            foreach (var s in _pass) s.Advance(dt);
+            _pass.Clear();
         }
         else if (phase == FramePhase.AfterLateUpdate)
         {
-            foreach (var s in _sources.ToArray()) s.UpdateMix();
+            _pass.AddRange(_sources);
+            foreach (var s in _pass) s.UpdateMix();
+            _pass.Clear();
         }
     }
 

@@ -13,6 +13,10 @@ internal sealed class CameraRigSystem : IFrameService
     private readonly List<TargetGroup> _groups = new();
     private readonly List<CameraImpulse> _impulses = new();
     private long _enableCounter;
+    // Reused each frame: moving a camera or brain may enable or disable others while the lists are walked.
+    private readonly List<VirtualCamera> _cameraPass = new();
+    private readonly List<CameraBrain> _brainPass = new();
+    private readonly List<TargetGroup> _groupPass = new();
 
     /// <summary>Registers a camera and returns its enable order (later enables win priority ties).</summary>
     public long Add(VirtualCamera camera)
@@ -32,9 +36,15 @@ internal sealed class CameraRigSystem : IFrameService
     {
         if (phase != FramePhase.AfterLateUpdate) return;
         _impulses.RemoveAll(i => i.IsOver);
-        foreach (var g in _groups.ToArray()) if (g.IsAlive() && g.IsActiveAndEnabled) g.MoveToCenter();
-        foreach (var c in _cameras.ToArray()) if (c.IsAlive() && c.IsActiveAndEnabled) c.UpdateState(Time.DeltaTime);
-        foreach (var b in _brains.ToArray()) if (b.IsAlive() && b.IsActiveAndEnabled) b.UpdateBrain(this);
+        _groupPass.AddRange(_groups);
+        foreach (var g in _groupPass) if (g.IsAlive() && g.IsActiveAndEnabled) g.MoveToCenter();
+        _groupPass.Clear();
+        _cameraPass.AddRange(_cameras);
+        foreach (var c in _cameraPass) if (c.IsAlive() && c.IsActiveAndEnabled) c.UpdateState(Time.DeltaTime);
+        _cameraPass.Clear();
+        _brainPass.AddRange(_brains);
+        foreach (var b in _brainPass) if (b.IsAlive() && b.IsActiveAndEnabled) b.UpdateBrain(this);
+        _brainPass.Clear();
     }
 
     /// <summary>The live camera with the highest priority; the one enabled last among equals.</summary>

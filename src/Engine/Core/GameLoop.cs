@@ -11,9 +11,14 @@ public sealed class GameLoop
 {
     private static GameLoop? _current;
 
-    private readonly List<Behaviour> _behaviours = new();
+    // Only the behaviours that have the callback are walked for it: most have none of the three.
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _lateUpdaters = new();
+    private readonly List<Behaviour> _fixedUpdaters = new();
     // Reused each pass so behaviours added or destroyed mid-pass neither break the walk nor cost a copy per frame.
     private readonly List<Behaviour> _pass = new();
+    private readonly List<Behaviour> _startBatch = new();
+    private readonly List<EngineObject> _dueDestroys = new();
     private readonly List<Component> _allComponents = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<(EngineObject Target, float Due)> _pendingDestroy = new();
@@ -135,12 +140,12 @@ public sealed class GameLoop
         RunPhase(FramePhase.Input);
         PhysicsSteps();
         RunStarts();
-        foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.RunUpdate();
+        foreach (var b in Snapshot(_updaters)) if (b.Started && b.IsActiveAndEnabled) b.RunUpdate();
         _pass.Clear();
         Routines.Tick();
         RunPhase(FramePhase.Tweens);
         RunPhase(FramePhase.Animators);
-        foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.RunLateUpdate();
+        foreach (var b in Snapshot(_lateUpdaters)) if (b.Started && b.IsActiveAndEnabled) b.RunLateUpdate();
         _pass.Clear();
         RunPhase(FramePhase.AfterLateUpdate);
         RunDestroys();
@@ -185,7 +190,7 @@ public sealed class GameLoop
             InPhysicsStep = true;
             try
             {
-                foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.RunFixedUpdate();
+                foreach (var b in Snapshot(_fixedUpdaters)) if (b.Started && b.IsActiveAndEnabled) b.RunFixedUpdate();
                 _pass.Clear();
                 RunPhase(FramePhase.PhysicsStep);
                 Routines.AfterPhysicsStep();
@@ -202,19 +207,20 @@ public sealed class GameLoop
     private void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToArray();
+        _startBatch.AddRange(_pendingStart);
         _pendingStart.Clear();
-        foreach (var b in batch)
+        foreach (var b in _startBatch)
         {
             if (b.IsDestroyed || b.Started) continue;
             if (b.IsActiveAndEnabled) b.RunStart();
         }
+        _startBatch.Clear();
     }
 
-    private List<Behaviour> Snapshot()
+    private List<Behaviour> Snapshot(List<Behaviour> walked)
     {
         _pass.Clear();
-        _pass.AddRange(_behaviours);
+        _pass.AddRange(walked);
         return _pass;
     }
 
@@ -230,7 +236,13 @@ public sealed class GameLoop
     internal void Register(Component component)
     {
         _allComponents.Add(component);
-        if (component is Behaviour b) _behaviours.Add(b);
+        if (component is Behaviour b)
+        {
+            var callbacks = BehaviourCallbacks.Of(b.GetType());
+            if (callbacks.Update) _updaters.Add(b);
+            if (callbacks.LateUpdate) _lateUpdaters.Add(b);
+            if (callbacks.FixedUpdate) _fixedUpdaters.Add(b);
+        }
         if (IsBuilding) _buildQueue.Add(component);
     }
 
@@ -278,9 +290,18 @@ public sealed class GameLoop
     private void RunDestroys()
     {
         if (_pendingDestroy.Count == 0) return;
-        var due = _pendingDestroy.Where(p => p.Due <= ScaledTime).Select(p => p.Target).ToArray();
-        _pendingDestroy.RemoveAll(p => p.Due <= ScaledTime);
-        foreach (var obj in due) DestroyNow(obj);
+        // Taken out first: a destroy callback may schedule more destroys.
+        float now = ScaledTime;
+        int kept = 0;
+        for (int i = 0; i < _pendingDestroy.Count; i++)
+        {
+            var p = _pendingDestroy[i];
+            if (p.Due <= now) _dueDestroys.Add(p.Target);
+            else _pendingDestroy[kept++] = p;
+        }
+        _pendingDestroy.RemoveRange(kept, _pendingDestroy.Count - kept);
+        foreach (var obj in _dueDestroys) DestroyNow(obj);
+        _dueDestroys.Clear();
     }
 
     internal void DestroyNow(EngineObject obj)
@@ -307,9 +328,12 @@ public sealed class GameLoop
     private void DestroyTree(GameObject go, bool detach)
     {
         if (go.IsDestroyed) return;
-        foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject, detach: false);
-        foreach (var c in go.Components.ToArray())
-            if (c is not Transform) DestroyComponent(c);
+        // By index: the subtree is not detached while it goes, and copies here would cost on every destroy.
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].GameObject, detach: false);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is not Transform) DestroyComponent(components[i]);
         if (detach) go.DetachForDestroy();
         go.Transform.IsDestroyed = true;
         go.IsDestroyed = true;
@@ -321,7 +345,13 @@ public sealed class GameLoop
         c.InvokeDestroyCallbacks();
         c.IsDestroyed = true;
         _allComponents.Remove(c);
-        if (c is Behaviour b) _behaviours.Remove(b);
+        if (c is Behaviour b)
+        {
+            var callbacks = BehaviourCallbacks.Of(b.GetType());
+            if (callbacks.Update) _updaters.Remove(b);
+            if (callbacks.LateUpdate) _lateUpdaters.Remove(b);
+            if (callbacks.FixedUpdate) _fixedUpdaters.Remove(b);
+        }
     }
 
     /// <summary>Ends the run: every object is destroyed with its callbacks, persistent ones included.</summary>

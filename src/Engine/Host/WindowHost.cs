@@ -7,14 +7,17 @@ public sealed class WindowHost : IDisposable
 {
     public const string Title = "SignStrike";
 
-    public WindowHost(int width = 540, int height = 960)
+    /// <param name="antiAliasing">Multisampling on (the default); off only to measure what it costs.</param>
+    public WindowHost(int width = 540, int height = 960, bool antiAliasing = true)
     {
         Loop = new GameLoop();
         GameLoop.Current = Loop;
         // The run's log lines go to the data folder it runs over.
         Log.CloseFile();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Loop.Service<AudioSystem>().OpenDevice();
@@ -36,24 +39,34 @@ public sealed class WindowHost : IDisposable
         int done = 0;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
-            Raylib.SetTargetFPS(Application.TargetFrameRate);
-            Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-            Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
             // A fixed step keeps smoke runs repeatable on slow virtual displays.
-            float dt = frames is null ? Raylib.GetFrameTime() : 1f / 60f;
-            // A minimised window is the desktop's app in the background.
-            Loop.Service<ApplicationLifecycle>().SetPaused(Raylib.IsWindowMinimized());
-            Loop.Frame(dt);
-
+            UpdateFrame(frames is null ? Raylib.GetFrameTime() : 1f / 60f);
             bool last = frames is not null && done + 1 >= frames;
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(ClearColor.ToRaylib());
-            Loop.Draw();
-            if (last && screenshotPath is not null) SaveScreenshot(screenshotPath);
-            Raylib.EndDrawing();
+            DrawFrame(last ? screenshotPath : null);
             done++;
             if (last) break;
         }
+    }
+
+    /// <summary>Runs the update half of one frame of the given real length at the window's current size.</summary>
+    public void UpdateFrame(float unscaledDelta)
+    {
+        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        // A minimised window is the desktop's app in the background.
+        Loop.Service<ApplicationLifecycle>().SetPaused(Raylib.IsWindowMinimized());
+        Loop.Frame(unscaledDelta);
+    }
+
+    /// <summary>Draws and shows the frame, saving it to <paramref name="screenshotPath"/> when given.</summary>
+    public void DrawFrame(string? screenshotPath = null)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ClearColor.ToRaylib());
+        Loop.Draw();
+        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
     }
 
     private static void SaveScreenshot(string path)

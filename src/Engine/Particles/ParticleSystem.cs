@@ -263,10 +263,12 @@ public sealed class ParticleSystem : Behaviour, IRenderable
     void IRenderable.Draw(RenderContext context, bool transparent)
     {
         var pipeline = context.Pipeline;
-        uint texture = pipeline.BeginImmediate(Texture ?? pipeline.SoftParticleTexture,
-            BlendMode == ParticleBlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+        var texture = (Texture ?? pipeline.SoftParticleTexture).GpuTexture;
+        var blend = BlendMode == ParticleBlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha;
+        var batch = pipeline.Particles;
         bool local = SimulationSpace == ParticleSimulationSpace.Local;
         var toWorld = Transform.LocalToWorldMatrix;
+        batch.Begin(_count);
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
@@ -276,9 +278,10 @@ public sealed class ParticleSystem : Behaviour, IRenderable
             var at = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
             var r = context.Right * half;
             var u = context.Up * half;
-            // Texture rows start at the top, so the top corners take v = 0.
-            RenderPipeline.Quad(texture, at - r + u, at - r - u, at + r - u, at + r + u, color, color, color, color);
+            // More than one buffer holds goes out in further draws.
+            if (batch.IsFull) batch.Draw(texture, blend);
+            batch.Add(at - r + u, at - r - u, at + r - u, at + r + u, color);
         }
-        pipeline.EndImmediate();
+        batch.Draw(texture, blend);
     }
 }

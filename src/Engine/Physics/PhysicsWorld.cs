@@ -14,6 +14,10 @@ internal sealed class PhysicsWorld : IFrameService
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<ContactProbe> _probes = new();
     private readonly List<Contact> _contacts = new();
+    // Reused each step: the moving bodies by depth, their depths, and the scenery they settle against.
+    private readonly List<Rigidbody> _moving = new();
+    private readonly List<int> _depths = new();
+    private readonly List<Collider> _scenery = new();
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
     public bool QueriesHitTriggers { get; set; } = true;
@@ -33,9 +37,9 @@ internal sealed class PhysicsWorld : IFrameService
     public void Step(float dt)
     {
         if (dt <= 0f) return;
-        var moving = _bodies.Where(b => b.IsAlive() && b.IsActiveAndEnabled && !b.IsKinematic)
-            .OrderBy(b => Depth(b.Transform)).ToArray();
-        if (moving.Length == 0) return;
+        CollectMoving();
+        var moving = _moving;
+        if (moving.Count == 0) return;
 
         // Bodies may sit inside one another's hierarchy (a ragdoll's bones): each one is stepped from where it stood,
         // and poses are written parents first, so a parent's move never drags a child that has its own motion.
@@ -43,20 +47,46 @@ internal sealed class PhysicsWorld : IFrameService
         foreach (var b in moving) if (!b.IsSleeping) b.Integrate(dt, Gravity);
         foreach (var b in moving) b.WritePose();
 
-        var scenery = _colliders.Where(IsScenery).ToArray();
+        _scenery.Clear();
+        foreach (var c in _colliders) if (IsScenery(c)) _scenery.Add(c);
         foreach (var b in moving)
         {
             b.WritePose();
-            GatherContacts(b, scenery);
+            GatherContacts(b, _scenery);
             if (b.IsSleeping)
             {
                 // A sleeper wakes when what held it went away or pushes into it.
-                if (_contacts.Count == 0 || _contacts.Max(c => c.Depth) > WakeDepth) b.WakeUp();
+                if (_contacts.Count == 0 || DeepestContact() > WakeDepth) b.WakeUp();
                 continue;
             }
             b.Resolve(_contacts, dt);
             b.WritePose();
         }
+        _moving.Clear();
+        _scenery.Clear();
+    }
+
+    /// <summary>The awake, non-kinematic bodies, parents before children (a stable insertion sort by depth).</summary>
+    private void CollectMoving()
+    {
+        _moving.Clear();
+        _depths.Clear();
+        foreach (var b in _bodies)
+        {
+            if (!b.IsAlive() || !b.IsActiveAndEnabled || b.IsKinematic) continue;
+            int depth = Depth(b.Transform);
+            int at = _moving.Count;
+            while (at > 0 && _depths[at - 1] > depth) at--;
+            _moving.Insert(at, b);
+            _depths.Insert(at, depth);
+        }
+    }
+
+    private float DeepestContact()
+    {
+        float deepest = float.MinValue;
+        foreach (var c in _contacts) deepest = Math.Max(deepest, c.Depth);
+        return deepest;
     }
 
     /// <summary>Adds the balls that stand for a body's own solid colliders.</summary>
@@ -77,7 +107,7 @@ internal sealed class PhysicsWorld : IFrameService
         return body is null || body.IsKinematic || !body.IsActiveAndEnabled;
     }
 
-    private void GatherContacts(Rigidbody body, Collider[] scenery)
+    private void GatherContacts(Rigidbody body, List<Collider> scenery)
     {
         _contacts.Clear();
         _probes.Clear();

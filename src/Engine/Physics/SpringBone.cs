@@ -11,6 +11,8 @@ namespace SignStrike.Engine;
 /// </summary>
 public sealed class SpringBone : Behaviour
 {
+    // Where the animation put each bone this frame, kept between frames so the step allocates nothing.
+    private Vector3[] _animated = [];
     private const float StepLength = 1f / 60f;
     private const int MaxStepsPerFrame = 3;
     private const int ConstraintPasses = 3;
@@ -67,7 +69,8 @@ public sealed class SpringBone : Behaviour
         var particles = EnsureParticles();
         if (particles.Length < 2) return;
 
-        var animated = new Vector3[particles.Length];
+        if (_animated.Length != particles.Length) _animated = new Vector3[particles.Length];
+        var animated = _animated;
         for (int i = 0; i < particles.Length; i++) animated[i] = particles[i].Bone.Position;
 
         _pending = Math.Min(_pending + Math.Max(0f, deltaTime), StepLength * MaxStepsPerFrame);

@@ -4,6 +4,7 @@ namespace SignStrike.Engine;
 internal sealed class SpringBoneSystem : IFrameService
 {
     private readonly List<SpringBone> _chains = new();
+    private readonly List<SpringBone> _pass = new();
 
     public void Add(SpringBone chain) { if (!_chains.Contains(chain)) _chains.Add(chain); }
     public void Remove(SpringBone chain) => _chains.Remove(chain);
@@ -11,7 +12,9 @@ internal sealed class SpringBoneSystem : IFrameService
     public void OnPhase(FramePhase phase)
     {
         if (phase != FramePhase.AfterLateUpdate) return;
-        foreach (var chain in _chains.ToArray())
+        _pass.AddRange(_chains);
+        foreach (var chain in _pass)
             if (chain.IsAlive() && chain.IsActiveAndEnabled) chain.Simulate(Time.DeltaTime);
+        _pass.Clear();
     }
 }

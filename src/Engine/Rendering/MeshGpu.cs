@@ -31,7 +31,8 @@ internal sealed class MeshGpu : IDisposable
     /// <summary>The run whose window holds these buffers; a mesh kept across runs is uploaded again.</summary>
     public object Owner { get; }
 
-    public IReadOnlyList<Part> Parts => _parts;
+    /// <summary>The parts, walked by index: a part holds a whole Raylib mesh by value, too big to copy per draw.</summary>
+    public ReadOnlySpan<Part> Parts => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_parts);
 
     /// <summary>The mesh's GPU copy for this owner, rebuilt when stale; <paramref name="replaced"/> is the copy it retired.</summary>
     public static MeshGpu For(Mesh mesh, object owner, out MeshGpu? replaced)

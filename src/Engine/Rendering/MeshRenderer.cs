@@ -14,6 +14,8 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    internal override bool CullsByBounds => true;
+
     /// <summary>A new object drawing <paramref name="mesh"/> with the given materials, one per submesh.</summary>
     public static MeshRenderer Create(string name, Mesh mesh, Transform? parent, params Material[] materials)
     {

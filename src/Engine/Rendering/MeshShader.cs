@@ -11,6 +11,10 @@ internal sealed unsafe class MeshShader : IDisposable
     private readonly Raylib_cs.Texture2D _white;
     private readonly int _baseColor, _emission, _lit, _doubleSided, _flipV;
     private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogOn, _fogColor, _fogRange;
+    // What the program holds now: a draw uploads only the material values that differ from the last draw's.
+    private Vector4 _lastBaseColor = new(float.NaN);
+    private float _lastEmission = float.NaN;
+    private int _lastLit = -1, _lastDoubleSided = -1, _lastFlipV = -1;
 
     public MeshShader()
     {
@@ -47,19 +51,36 @@ internal sealed unsafe class MeshShader : IDisposable
         Raylib.SetShaderValue(_shader, _fogRange, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);
     }
 
-    public void Draw(Raylib_cs.Mesh mesh, Material material, Matrix4x4 model)
+    public void Draw(in Raylib_cs.Mesh mesh, Material material, Matrix4x4 model)
     {
         var c = material.Color;
-        Raylib.SetShaderValue(_shader, _baseColor, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _emission, material.GetFloat(Material.EmissionProperty), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _lit, material.Shader == ShaderKind.Unlit ? 0 : 1, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _doubleSided, material.DoubleSided ? 1 : 0, ShaderUniformDataType.Int);
+        var baseColor = new Vector4(c.R, c.G, c.B, c.A);
+        if (baseColor != _lastBaseColor)
+        {
+            _lastBaseColor = baseColor;
+            Raylib.SetShaderValue(_shader, _baseColor, baseColor, ShaderUniformDataType.Vec4);
+        }
+        float emission = material.GetFloat(Material.EmissionProperty);
+        if (emission != _lastEmission)
+        {
+            _lastEmission = emission;
+            Raylib.SetShaderValue(_shader, _emission, emission, ShaderUniformDataType.Float);
+        }
+        SetInt(_lit, ref _lastLit, material.Shader == ShaderKind.Unlit ? 0 : 1);
+        SetInt(_doubleSided, ref _lastDoubleSided, material.DoubleSided ? 1 : 0);
         var texture = material.MainTexture;
-        Raylib.SetShaderValue(_shader, _flipV, texture is { FlippedVertically: true } ? 1 : 0, ShaderUniformDataType.Int);
+        SetInt(_flipV, ref _lastFlipV, texture is { FlippedVertically: true } ? 1 : 0);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture?.GpuTexture ?? _white;
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(mesh, _material, RenderPipeline.ToRaylib(model));
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetInt(int location, ref int last, int value)
+    {
+        if (value == last) return;
+        last = value;
+        Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Int);
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

@@ -2,12 +2,20 @@ using System.Numerics;
 
 namespace SignStrike.Engine;
 
-/// <summary>What one camera's pass needs to draw: the pipeline and the camera's world frame.</summary>
+/// <summary>What one camera's pass needs to draw: the pipeline and the camera's world frame. Reused for every pass.</summary>
 internal sealed class RenderContext
 {
-    public RenderContext(RenderPipeline pipeline, Camera camera)
+    public RenderContext(RenderPipeline pipeline) => Pipeline = pipeline;
+
+    public RenderPipeline Pipeline { get; }
+    public Camera Camera { get; private set; } = null!;
+    public Vector3 Position { get; private set; }
+    public Vector3 Right { get; private set; }
+    public Vector3 Up { get; private set; }
+    public Vector3 Forward { get; private set; }
+
+    public void Set(Camera camera)
     {
-        Pipeline = pipeline;
         Camera = camera;
         var t = camera.Transform;
         Position = t.Position;
@@ -15,11 +23,4 @@ internal sealed class RenderContext
         Up = t.Up;
         Forward = t.Forward;
     }
-
-    public RenderPipeline Pipeline { get; }
-    public Camera Camera { get; }
-    public Vector3 Position { get; }
-    public Vector3 Right { get; }
-    public Vector3 Up { get; }
-    public Vector3 Forward { get; }
 }

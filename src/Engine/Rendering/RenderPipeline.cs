@@ -16,7 +16,12 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
     /// <summary>GPU copies of meshes left undrawn this many frames are freed (they come back on the next draw).</summary>
     private const int EvictAfterFrames = 600;
 
-    private readonly List<IRenderable> _blended = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<IRenderable> _visible = new();
+    private IRenderable[] _blended = new IRenderable[64];
+    private float[] _blendKeys = new float[64];
+    private RenderContext? _context;
+    private ParticleBatch? _particles;
     private readonly HashSet<MeshGpu> _uploaded = new();
     private readonly List<(Vector3 From, Vector3 To, Color Color)> _gizmoLines = new();
     private MeshShader? _shader;
@@ -40,10 +45,21 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
         // Gizmos are asked for during the frame's updates and drawn in its 3D pass.
         if (phase == FramePhase.Input) _gizmoLines.Clear();
         if (phase != FramePhase.Draw3D) return;
-        var cameras = Camera.AllCameras.Where(c => !c.IsDestroyed && c.IsActiveAndEnabled)
-            .OrderBy(c => c.Depth).ToArray();
-        foreach (var camera in cameras) Render(camera);
+        _cameras.Clear();
+        var all = Camera.AllCameras;
+        for (int i = 0; i < all.Count; i++)
+            if (!all[i].IsDestroyed && all[i].IsActiveAndEnabled) InsertByDepth(all[i]);
+        for (int i = 0; i < _cameras.Count; i++) Render(_cameras[i]);
+        _cameras.Clear();
         EvictUnused();
+    }
+
+    /// <summary>Keeps cameras of equal depth in the order they came, as a stable sort would.</summary>
+    private void InsertByDepth(Camera c)
+    {
+        int at = _cameras.Count;
+        while (at > 0 && _cameras[at - 1].Depth > c.Depth) at--;
+        _cameras.Insert(at, c);
     }
 
     private void EvictUnused()
@@ -80,29 +96,59 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
         Rlgl.SetMatrixModelView(ToRaylib(ViewMatrix(camera)));
         Rlgl.SetCullFace(CullFaceFront);
 
-        var context = new RenderContext(this, camera);
+        var context = _context ??= new RenderContext(this);
+        context.Set(camera);
         Shader.SetFrame(context, BrightestLight());
-        foreach (var r in Renderables.ToArray())
-            if (r.IsVisibleTo(camera) && r.DrawsInPass(false)) r.Draw(context, false);
+        CollectVisible(camera);
+        for (int i = 0; i < _visible.Count; i++)
+            if (_visible[i].DrawsInPass(false)) _visible[i].Draw(context, false);
 
-        _blended.Clear();
-        foreach (var r in Renderables)
-            if (r.IsVisibleTo(camera) && r.DrawsInPass(true)) _blended.Add(r);
-        if (_blended.Count > 0)
+        int blended = 0;
+        for (int i = 0; i < _visible.Count; i++)
         {
-            _blended.Sort((a, b) => Depth(context, b.SortPoint).CompareTo(Depth(context, a.SortPoint)));
+            var r = _visible[i];
+            if (!r.DrawsInPass(true)) continue;
+            if (blended == _blended.Length)
+            {
+                Array.Resize(ref _blended, blended * 2);
+                Array.Resize(ref _blendKeys, blended * 2);
+            }
+            _blended[blended] = r;
+            // Far to near: the sort is ascending, so the key is the negated depth.
+            _blendKeys[blended] = -Depth(context, r.SortPoint);
+            blended++;
+        }
+        if (blended > 0)
+        {
+            Array.Sort(_blendKeys, _blended, 0, blended);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach (var r in _blended) r.Draw(context, true);
+            for (int i = 0; i < blended; i++) _blended[i].Draw(context, true);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
+            Array.Clear(_blended, 0, blended);
         }
+        _visible.Clear();
         DrawGizmos();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFaceBack);
         Raylib.EndMode3D();
         if (target is not null) Raylib.EndTextureMode();
+    }
+
+    /// <summary>What this camera sees: enabled, on its layers, and not wholly outside its view.</summary>
+    private void CollectVisible(Camera camera)
+    {
+        _visible.Clear();
+        var frustum = Frustum.FromWorldToClip(ViewMatrix(camera) * ProjectionMatrix(camera));
+        for (int i = 0; i < Renderables.Count; i++)
+        {
+            var r = Renderables[i];
+            if (!r.IsVisibleTo(camera)) continue;
+            if (r is Renderer { CullsByBounds: true } renderer && !frustum.Intersects(renderer.Bounds)) continue;
+            _visible.Add(r);
+        }
     }
 
     /// <summary>Row-vector world-to-GL-eye matrix: our camera space with Z flipped.</summary>
@@ -147,8 +193,10 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
         _uploaded.Add(gpu);
         gpu.LastUsedFrame = GameLoop.Current.FrameCount;
         var bind = mesh.RawBindPoses;
-        foreach (var part in gpu.Parts)
+        var parts = gpu.Parts;
+        for (int i = 0; i < parts.Length; i++)
         {
+            ref readonly var part = ref parts[i];
             var material = renderer.MaterialForSubMesh(part.SubMesh);
             if (material is null || material.IsTransparent != transparent) continue;
             var model = meshToWorld;
@@ -167,6 +215,9 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
         Rlgl.SetBlendMode(blend);
         return texture is null ? Rlgl.GetTextureIdDefault() : texture.GpuTexture.Id;
     }
+
+    /// <summary>The shared buffer particle systems fill and draw from, one draw each.</summary>
+    public ParticleBatch Particles => _particles ??= new ParticleBatch();
 
     public static void Quad(uint texture, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Color c0, Color c1, Color c2, Color c3)
     {
@@ -224,6 +275,7 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
         foreach (var gpu in _uploaded) gpu.Dispose();
         _uploaded.Clear();
         _softParticle?.Dispose();
+        _particles?.Dispose();
         _shader?.Dispose();
         Renderables.Clear();
         Lights.Clear();

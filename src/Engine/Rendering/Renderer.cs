@@ -80,17 +80,19 @@ public abstract class Renderer : Behaviour, IRenderable
 
     internal abstract void Draw(RenderContext context, bool transparent);
 
+    /// <summary>True when <see cref="Bounds"/> is tight enough for the camera to skip the renderer when it is out of view.</summary>
+    internal virtual bool CullsByBounds => false;
+
     /// <summary>The world box around a local box carried by a matrix.</summary>
     protected static Bounds TransformBounds(Bounds local, Matrix4x4 toWorld)
     {
-        var min = local.Min;
-        var max = local.Max;
-        var corners = new Vector3[8];
-        for (int i = 0; i < 8; i++)
-        {
-            var p = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            corners[i] = Vector3.Transform(p, toWorld);
-        }
-        return Bounds.FromPoints(corners);
+        var center = Vector3.Transform(local.Center, toWorld);
+        var e = local.Extents;
+        // Each world axis reaches as far as the absolute matrix carries the local half sizes.
+        var extents = new Vector3(
+            MathF.Abs(toWorld.M11) * e.X + MathF.Abs(toWorld.M21) * e.Y + MathF.Abs(toWorld.M31) * e.Z,
+            MathF.Abs(toWorld.M12) * e.X + MathF.Abs(toWorld.M22) * e.Y + MathF.Abs(toWorld.M32) * e.Z,
+            MathF.Abs(toWorld.M13) * e.X + MathF.Abs(toWorld.M23) * e.Y + MathF.Abs(toWorld.M33) * e.Z);
+        return new Bounds(center, extents * 2f);
     }
 }

@@ -4,6 +4,8 @@ namespace SignStrike.Engine;
 public sealed class TweenRunner : IFrameService
 {
     private readonly List<Tween> _tweens = new();
+    // Reused each frame: a tween's callbacks may start or kill tweens while the list is walked.
+    private readonly List<Tween> _pass = new();
 
     /// <summary>The ease a new tween gets when none is set.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -24,7 +26,8 @@ public sealed class TweenRunner : IFrameService
     {
         if (phase != FramePhase.Tweens) return;
         var loop = GameLoop.Current;
-        foreach (var tween in _tweens.ToArray())
+        _pass.AddRange(_tweens);
+        foreach (var tween in _pass)
         {
             if (!tween.IsActive || tween.IsNested) continue;
             if (tween.HasDeadTarget)
@@ -44,6 +47,7 @@ public sealed class TweenRunner : IFrameService
                 tween.Kill();
             }
         }
+        _pass.Clear();
         _tweens.RemoveAll(t => !t.IsActive || t.IsNested);
     }
 }

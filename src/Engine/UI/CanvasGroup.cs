@@ -18,9 +18,11 @@ public sealed class CanvasGroup : Behaviour
     {
         for (var t = transform; t is not null; t = t.Parent)
         {
-            foreach (var group in t.GameObject.GetComponents<CanvasGroup>())
+            // Walked in place: this runs for every widget every frame.
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (!group.IsActiveAndEnabled) continue;
+                if (components[i] is not CanvasGroup group || group.IsDestroyed || !group.IsActiveAndEnabled) continue;
                 if (!group.Interactable) return false;
                 if (group.IgnoreParentGroups) return true;
             }

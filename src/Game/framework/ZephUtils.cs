@@ -101,10 +101,13 @@ public static class ZephUtils
     }
 
     /// <summary>A w x h picture of what the camera renders (empty when no window draws).</summary>
-    public static Texture2D Snapshoot(Camera camera, int w, int h)
+    public static Texture2D Snapshoot(Camera camera, int w, int h) => SnapshootInto(camera, new Texture2D(w, h));
+
+    /// <summary>Renders the camera into <paramref name="picture"/>, the picture's own size, and returns it.</summary>
+    public static Texture2D SnapshootInto(Camera camera, Texture2D picture)
     {
+        int w = picture.Width, h = picture.Height;
         var target = RenderTexture.GetTemporary(w, h, 24);
-        var picture = new Texture2D(w, h);
         RenderInto(camera, target, () => picture.ReadPixels(new Rect(0, 0, w, h), 0, 0));
         picture.Apply();
         return picture;

@@ -32,25 +32,27 @@ internal sealed class AtlasPainter
         Atlas.Add(name, new Engine.Rect(_ox, _oy, AtlasArt.Cell, AtlasArt.Cell), new Vector4(border));
     }
 
-    public void Fill(Color c) => Shape(c, (_, _) => 1f);
+    public void Fill(Color c) => Shape(c, 0f, 0f, AtlasArt.Cell, AtlasArt.Cell, (_, _) => 1f);
 
-    public void Circle(float cx, float cy, float r, Color c) => Shape(c, (x, y) => Coverage(r - Dist(x, y, cx, cy)));
+    public void Circle(float cx, float cy, float r, Color c) =>
+        Shape(c, cx - r, cy - r, cx + r, cy + r, (x, y) => Coverage(r - Dist(x, y, cx, cy)));
 
     /// <summary>A whole ring; <see cref="Ring"/> draws only its upper half, a lock's shackle.</summary>
     public void FullRing(float cx, float cy, float r, float width, Color c) =>
-        Shape(c, (x, y) => Coverage(width / 2f - MathF.Abs(Dist(x, y, cx, cy) - r)));
+        Shape(c, cx - r - width, cy - r - width, cx + r + width, cy + r + width, (x, y) => Coverage(width / 2f - MathF.Abs(Dist(x, y, cx, cy) - r)));
 
     public void Ring(float cx, float cy, float r, float width, Color c) =>
-        Shape(c, (x, y) => y >= cy ? Coverage(width / 2f - MathF.Abs(Dist(x, y, cx, cy) - r)) : 0f);
+        Shape(c, cx - r - width, cy - r - width, cx + r + width, cy + r + width, (x, y) => y >= cy ? Coverage(width / 2f - MathF.Abs(Dist(x, y, cx, cy) - r)) : 0f);
 
-    public void RoundedRect(float x0, float y0, float x1, float y1, float radius, Color c) => Shape(c, (x, y) =>
+    public void RoundedRect(float x0, float y0, float x1, float y1, float radius, Color c) => Shape(c, x0, y0, x1, y1, (x, y) =>
     {
         float qx = MathF.Max(MathF.Abs(x - (x0 + x1) / 2f) - ((x1 - x0) / 2f - radius), 0f);
         float qy = MathF.Max(MathF.Abs(y - (y0 + y1) / 2f) - ((y1 - y0) / 2f - radius), 0f);
         return Coverage(radius - MathF.Sqrt(qx * qx + qy * qy));
     });
 
-    public void Line(float x0, float y0, float x1, float y1, float width, Color c) => Shape(c, (x, y) =>
+    public void Line(float x0, float y0, float x1, float y1, float width, Color c) => Shape(c,
+        MathF.Min(x0, x1) - width, MathF.Min(y0, y1) - width, MathF.Max(x0, x1) + width, MathF.Max(y0, y1) + width, (x, y) =>
     {
         var a = new Vector2(x0, y0);
         var ab = new Vector2(x1, y1) - a;
@@ -58,7 +60,8 @@ internal sealed class AtlasPainter
         return Coverage(width / 2f - Vector2.Distance(new Vector2(x, y), a + ab * t));
     });
 
-    public void Triangle(float ax, float ay, float bx, float by, float cx, float cy, Color c) => Shape(c, (x, y) =>
+    public void Triangle(float ax, float ay, float bx, float by, float cx, float cy, Color c) => Shape(c,
+        MathF.Min(ax, MathF.Min(bx, cx)), MathF.Min(ay, MathF.Min(by, cy)), MathF.Max(ax, MathF.Max(bx, cx)), MathF.Max(ay, MathF.Max(by, cy)), (x, y) =>
     {
         float d1 = (x - bx) * (ay - by) - (ax - bx) * (y - by);
         float d2 = (x - cx) * (by - cy) - (bx - cx) * (y - cy);
@@ -67,7 +70,8 @@ internal sealed class AtlasPainter
         return neg && pos ? 0f : 1f;
     });
 
-    public void Star(float cx, float cy, float outer, float inner, Color c, int points = 5) => Shape(c, (x, y) =>
+    public void Star(float cx, float cy, float outer, float inner, Color c, int points = 5) =>
+        Shape(c, cx - outer, cy - outer, cx + outer, cy + outer, (x, y) =>
     {
         float angle = MathF.Atan2(y - cy, x - cx) - MathF.PI / 2f;
         float sector = MathF.PI / points;
@@ -122,10 +126,16 @@ internal sealed class AtlasPainter
         Circle(56, 58, 3, dark);
     }
 
-    private void Shape(Color c, Func<float, float, float> coverage)
+    /// <summary>
+    /// Blends a shape into the cell; only the pixels of its box (x0, y0)-(x1, y1), widened by a pixel for the soft
+    /// edge and kept inside the cell, are asked for their coverage.
+    /// </summary>
+    private void Shape(Color c, float x0, float y0, float x1, float y1, Func<float, float, float> coverage)
     {
-        for (int y = 0; y < AtlasArt.Cell; y++)
-            for (int x = 0; x < AtlasArt.Cell; x++)
+        int fromX = Math.Max(0, (int)MathF.Floor(x0) - 1), toX = Math.Min(AtlasArt.Cell, (int)MathF.Ceiling(x1) + 1);
+        int fromY = Math.Max(0, (int)MathF.Floor(y0) - 1), toY = Math.Min(AtlasArt.Cell, (int)MathF.Ceiling(y1) + 1);
+        for (int y = fromY; y < toY; y++)
+            for (int x = fromX; x < toX; x++)
             {
                 float a = Math.Clamp(coverage(x + 0.5f, y + 0.5f), 0f, 1f) * c.A;
                 if (a <= 0f) continue;

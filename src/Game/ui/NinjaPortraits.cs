@@ -60,10 +60,12 @@ public static class NinjaPortraits
             foreach (var l in sceneLights) l.Enabled = false;
             RenderSettings.AmbientLight = PortraitAmbient;
             RenderSettings.Fog = false;
+            // One picture for every shot: each is a few megabytes, and only its painted cell is kept.
+            var shot = new Texture2D(Cell * Supersample, Cell * Supersample);
             for (int i = 0; i < names.Count; i++)
             {
                 int ox = i % columns * Cell, oy = i / columns * Cell;
-                var picture = Shoot(names[i], camera);
+                var picture = Shoot(names[i], camera, shot);
                 PaintCell(texture, ox, oy, tint(i), picture);
                 atlas.Add(names[i], new Engine.Rect(ox, oy, Cell, Cell));
             }
@@ -81,7 +83,7 @@ public static class NinjaPortraits
     }
 
     /// <summary>The model's head and shoulders at <see cref="Supersample"/> times the cell, or null without a model.</summary>
-    private static Texture2D? Shoot(string name, Camera camera)
+    private static Texture2D? Shoot(string name, Camera camera, Texture2D shot)
     {
         var path = PoolManager.TemplatePath(name, PoolType.Monster);
         if (!Resources.IsRegistered(path))
@@ -104,7 +106,7 @@ public static class NinjaPortraits
             // A raised blade would cut across the face or the card's corner; the portrait is of the fighter.
             if (model.Transform.FindDeep(HumanoidBones.Weapon) is { } weapon) weapon.LocalScale = Vector3.Zero;
             Frame(camera, model.Transform);
-            return ZephUtils.Snapshoot(camera, Cell * Supersample, Cell * Supersample);
+            return ZephUtils.SnapshootInto(camera, shot);
         }
         finally
         {

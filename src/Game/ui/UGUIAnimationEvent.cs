@@ -87,7 +87,9 @@ public sealed class UGUIAnimationEvent : Behaviour
     /// <summary>Calls the callback of each ';'-separated key in order; keys without one are skipped.</summary>
     public void DoEvents(string key)
     {
-        foreach (var part in key.Split(UIConst.EventKeySeparator)) DoEvent(part);
+        // Most events carry one key; only lists pay for the split.
+        if (!key.Contains(UIConst.EventKeySeparator)) DoEvent(key);
+        else foreach (var part in key.Split(UIConst.EventKeySeparator)) DoEvent(part);
     }
 
     public void ClearCallBackEvent() => mCallBacks.Clear();

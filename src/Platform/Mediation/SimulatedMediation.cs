@@ -112,6 +112,21 @@ public sealed class SimulatedMediation : IFrameService
     /// <summary>Runs an action after real seconds, also while the game clock stands.</summary>
     internal void After(float seconds, Action action) => _timers.Add((GameLoop.Current.UnscaledTime + seconds, action));
 
+    /// <summary>Asked every frame, so it looks without making the list of what is due.</summary>
+    private bool AnyDue(float now)
+    {
+        foreach (var t in _timers)
+            if (t.Due <= now) return true;
+        return false;
+    }
+
+    private void RunDue(float now)
+    {
+        var due = _timers.Where(t => t.Due <= now).ToList();
+        _timers.RemoveAll(t => t.Due <= now);
+        foreach (var t in due) t.Action();
+    }
+
     /// <summary>Counts cards down on real time and keeps the banner off the controls.</summary>
     public void OnPhase(FramePhase phase)
     {
@@ -121,9 +136,7 @@ public sealed class SimulatedMediation : IFrameService
             Rewarded.Tick(dt);
             Interstitial.Tick(dt);
             float now = GameLoop.Current.UnscaledTime;
-            var due = _timers.Where(t => t.Due <= now).ToList();
-            _timers.RemoveAll(t => t.Due <= now);
-            foreach (var t in due) t.Action();
+            if (AnyDue(now)) RunDue(now);
         }
         else if (phase == FramePhase.AfterLateUpdate)
         {

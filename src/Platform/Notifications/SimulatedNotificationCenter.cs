@@ -106,20 +106,30 @@ public sealed class SimulatedNotificationCenter : IFrameService
     {
         if (phase != FramePhase.Input) return;
         var now = WallClock.UtcNow;
-        var due = _pending.Where(n => n.DueUtc <= now).OrderBy(n => n.DueUtc).ToList();
-        if (due.Count > 0)
-        {
-            // Out of the schedule first, so a crash mid-toast never shows it twice.
-            _pending.RemoveAll(due.Contains);
-            Save();
-            foreach (var n in due) Deliver(n);
-        }
+        if (AnyDue(now)) DeliverDue(now);
         if (_toast is not null)
         {
             _toastLeft -= GameLoop.Current.UnscaledDeltaTime;
             if (_toastLeft <= 0f) HideToast();
         }
         if (_toast is null && _toasts.Count > 0) ShowToast(_toasts.Dequeue());
+    }
+
+    private void DeliverDue(DateTime now)
+    {
+        var due = _pending.Where(n => n.DueUtc <= now).OrderBy(n => n.DueUtc).ToList();
+        // Out of the schedule first, so a crash mid-toast never shows it twice.
+        _pending.RemoveAll(due.Contains);
+        Save();
+        foreach (var n in due) Deliver(n);
+    }
+
+    /// <summary>Asked every frame, so it looks without making the list of what is due.</summary>
+    private bool AnyDue(DateTime now)
+    {
+        foreach (var n in _pending)
+            if (n.DueUtc <= now) return true;
+        return false;
     }
 
     private void Deliver(SimulatedNotification n)

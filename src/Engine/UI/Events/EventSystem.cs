@@ -17,7 +17,6 @@ public sealed class EventSystem
     private readonly BaseEventData _baseData;
     private readonly AxisEventData _axisData;
     private readonly List<RaycastResult> _hits = new();
-    private readonly Action<IUpdateSelectedHandler> _updateSelected;
     private bool _hasPosition;
 
     internal EventSystem(UiSystem ui, InputState input)
@@ -27,7 +26,6 @@ public sealed class EventSystem
         _pointer = new PointerEventData(this);
         _baseData = new BaseEventData(this);
         _axisData = new AxisEventData(this);
-        _updateSelected = h => h.OnUpdateSelected(_baseData);
     }
 
     public static EventSystem Current => GameLoop.Current.Service<UiSystem>().Events;
@@ -74,8 +72,8 @@ public sealed class EventSystem
         var previous = CurrentSelectedGameObject;
         CurrentSelectedGameObject = selected;
         _baseData.Reset();
-        EventDispatch.Execute<IDeselectHandler>(previous, h => h.OnDeselect(_baseData));
-        EventDispatch.Execute<ISelectHandler>(selected, h => h.OnSelect(_baseData));
+        EventDispatch.Execute<IDeselectHandler, BaseEventData>(previous, _baseData, static (h, d) => h.OnDeselect(d));
+        EventDispatch.Execute<ISelectHandler, BaseEventData>(selected, _baseData, static (h, d) => h.OnSelect(d));
     }
 
     internal void Process()
@@ -100,7 +98,7 @@ public sealed class EventSystem
         if (_input.IsButtonDown(0)) Press(over);
         if (_input.IsButtonHeld(0)) Drag();
         if (_input.IsButtonUp(0)) Release(over);
-        if (p.IsScrolling()) EventDispatch.ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(_pointer));
+        if (p.IsScrolling()) EventDispatch.ExecuteHierarchy<IScrollHandler, PointerEventData>(over, _pointer, static (h, d) => h.OnScroll(d));
         SendKeysToSelected();
     }
 
@@ -121,13 +119,13 @@ public sealed class EventSystem
         var common = CommonAncestor(p.PointerEnter, entered);
         for (var t = p.PointerEnter?.Transform; t is not null && t != common; t = t.Parent)
         {
-            EventDispatch.Execute<IPointerExitHandler>(t.GameObject, h => h.OnPointerExit(p));
+            EventDispatch.Execute<IPointerExitHandler, PointerEventData>(t.GameObject, p, static (h, d) => h.OnPointerExit(d));
             p.Hovered.Remove(t.GameObject);
         }
         p.PointerEnter = entered;
         for (var t = entered?.Transform; t is not null && t != common; t = t.Parent)
         {
-            EventDispatch.Execute<IPointerEnterHandler>(t.GameObject, h => h.OnPointerEnter(p));
+            EventDispatch.Execute<IPointerEnterHandler, PointerEventData>(t.GameObject, p, static (h, d) => h.OnPointerEnter(d));
             p.Hovered.Add(t.GameObject);
         }
     }
@@ -151,7 +149,7 @@ public sealed class EventSystem
 
         SetSelectedGameObject(EventDispatch.FindHandler<ISelectHandler>(over));
 
-        var pressed = EventDispatch.ExecuteHierarchy<IPointerDownHandler>(over, h => h.OnPointerDown(p))
+        var pressed = EventDispatch.ExecuteHierarchy<IPointerDownHandler, PointerEventData>(over, p, static (h, d) => h.OnPointerDown(d))
                       ?? EventDispatch.FindHandler<IPointerClickHandler>(over);
         float now = Time.UnscaledTime;
         if (pressed is not null && pressed == p.LastPress && now - p.ClickTime < DoubleClickSeconds) p.ClickCount++;
@@ -162,7 +160,7 @@ public sealed class EventSystem
         p.RawPointerPress = over;
         p.PointerDrag = EventDispatch.FindHandler<IDragHandler>(over);
         if (p.PointerDrag is not null)
-            EventDispatch.Execute<IInitializePotentialDragHandler>(p.PointerDrag, h => h.OnInitializePotentialDrag(p));
+            EventDispatch.Execute<IInitializePotentialDragHandler, PointerEventData>(p.PointerDrag, p, static (h, d) => h.OnInitializePotentialDrag(d));
     }
 
     private void Drag()
@@ -171,33 +169,33 @@ public sealed class EventSystem
         if (p.PointerDrag is null) return;
         if (!p.Dragging && (!p.UseDragThreshold || Vector2.Distance(p.Position, p.PressPosition) >= DragThreshold))
         {
-            EventDispatch.Execute<IBeginDragHandler>(p.PointerDrag, h => h.OnBeginDrag(p));
+            EventDispatch.Execute<IBeginDragHandler, PointerEventData>(p.PointerDrag, p, static (h, d) => h.OnBeginDrag(d));
             p.Dragging = true;
             if (p.PointerPress is not null && p.PointerPress != p.PointerDrag)
             {
                 // The drag belongs to something further up (a scroll view): the pressed button lets go unclicked.
-                EventDispatch.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
+                EventDispatch.Execute<IPointerUpHandler, PointerEventData>(p.PointerPress, p, static (h, d) => h.OnPointerUp(d));
                 p.EligibleForClick = false;
                 p.PointerPress = null;
                 p.RawPointerPress = null;
             }
         }
         if (p.Dragging && p.IsPointerMoving())
-            EventDispatch.Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(p));
+            EventDispatch.Execute<IDragHandler, PointerEventData>(p.PointerDrag, p, static (h, d) => h.OnDrag(d));
     }
 
     private void Release(GameObject? over)
     {
         var p = _pointer;
         var pressed = p.PointerPress;
-        EventDispatch.Execute<IPointerUpHandler>(pressed, h => h.OnPointerUp(p));
+        EventDispatch.Execute<IPointerUpHandler, PointerEventData>(pressed, p, static (h, d) => h.OnPointerUp(d));
         var clickHandler = EventDispatch.FindHandler<IPointerClickHandler>(over);
         if (pressed is not null && pressed == clickHandler && p.EligibleForClick)
-            EventDispatch.Execute<IPointerClickHandler>(pressed, h => h.OnPointerClick(p));
+            EventDispatch.Execute<IPointerClickHandler, PointerEventData>(pressed, p, static (h, d) => h.OnPointerClick(d));
         else if (p.Dragging && p.PointerDrag is not null)
-            EventDispatch.ExecuteHierarchy<IDropHandler>(over, h => h.OnDrop(p));
+            EventDispatch.ExecuteHierarchy<IDropHandler, PointerEventData>(over, p, static (h, d) => h.OnDrop(d));
         if (p.Dragging && p.PointerDrag is not null)
-            EventDispatch.Execute<IEndDragHandler>(p.PointerDrag, h => h.OnEndDrag(p));
+            EventDispatch.Execute<IEndDragHandler, PointerEventData>(p.PointerDrag, p, static (h, d) => h.OnEndDrag(d));
 
         p.LastPress = pressed;
         p.EligibleForClick = false;
@@ -212,9 +210,9 @@ public sealed class EventSystem
         var selected = CurrentSelectedGameObject;
         if (selected is null) return;
         _baseData.Reset();
-        EventDispatch.Execute(selected, _updateSelected);
-        if (_input.IsKeyDown(Key.Enter)) EventDispatch.ExecuteHierarchy<ISubmitHandler>(selected, h => h.OnSubmit(_baseData));
-        if (_input.IsKeyDown(Key.Escape)) EventDispatch.ExecuteHierarchy<ICancelHandler>(selected, h => h.OnCancel(_baseData));
+        EventDispatch.Execute<IUpdateSelectedHandler, BaseEventData>(selected, _baseData, static (h, d) => h.OnUpdateSelected(d));
+        if (_input.IsKeyDown(Key.Enter)) EventDispatch.ExecuteHierarchy<ISubmitHandler, BaseEventData>(selected, _baseData, static (h, d) => h.OnSubmit(d));
+        if (_input.IsKeyDown(Key.Escape)) EventDispatch.ExecuteHierarchy<ICancelHandler, BaseEventData>(selected, _baseData, static (h, d) => h.OnCancel(d));
         var move = _input.IsKeyDown(Key.Left) ? MoveDirection.Left
             : _input.IsKeyDown(Key.Right) ? MoveDirection.Right
             : _input.IsKeyDown(Key.Up) ? MoveDirection.Up
@@ -230,6 +228,6 @@ public sealed class EventSystem
             MoveDirection.Up => Vector2.UnitY,
             _ => -Vector2.UnitY,
         };
-        EventDispatch.ExecuteHierarchy<IMoveHandler>(selected, h => h.OnMove(_axisData));
+        EventDispatch.ExecuteHierarchy<IMoveHandler, AxisEventData>(selected, _axisData, static (h, d) => h.OnMove(d));
     }
 }

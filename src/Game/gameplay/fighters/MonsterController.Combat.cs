@@ -188,7 +188,8 @@ public partial class MonsterController
         }
         var skill = go.GetComponent<Skill>();
         if (skill is null) return;
-        skill.ED_OnHit += SkillAreaDamage;
+        // A pooled shot carries its last owner's callback: this shot strikes for this fighter only.
+        skill.ED_OnHit = SkillAreaDamage;
         skill.Sell(tran_Target);
     }
 

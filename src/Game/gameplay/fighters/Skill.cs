@@ -20,6 +20,8 @@ public sealed class Skill : Behaviour
     public float f_Long = 20f;
     public string str_SoundName = GameConst.BlankText;
     public Transform? tran_Target;
+    /// <summary>Set on pooled projectiles: after lingering it goes back to the pool instead of being destroyed.</summary>
+    public bool b_Recycle;
 
     /// <summary>Launches the projectile at the target; without one it is hidden.</summary>
     public void Sell(Transform? target)
@@ -58,6 +60,8 @@ public sealed class Skill : Behaviour
         if (!string.IsNullOrEmpty(str_SoundName)) SoundManager.Instance?.PlayEffect(str_SoundName);
         go_FlyEffect?.SetActive(false);
         go_HitEffect?.SetActive(true);
-        Destroy(GameObject, LingerSeconds);
+        var pool = b_Recycle ? PoolManager.Instance : null;
+        if (pool is not null) pool.TimingRecycleObj(LingerSeconds, GameObject, true);
+        else Destroy(GameObject, LingerSeconds);
     }
 }

@@ -45,6 +45,24 @@ public class SkillProjectileTests
     }
 
     [Fact]
+    public void A_pooled_shot_goes_back_to_its_pool_after_lingering_and_the_next_shot_is_the_same_object()
+    {
+        using var game = new GameTestHost();
+        var skill = Projectile(Vector3.Zero, longShot: false);
+        skill.b_Recycle = true;
+        var target = new GameObject("Target").Transform;
+        target.Position = new Vector3(0f, 0f, 3f);
+        skill.Sell(target);
+        game.Host.RunFor(0.3f + Skill.LingerSeconds + 0.3f);
+
+        Assert.True(skill.IsAlive());
+        Assert.False(skill.GameObject.ActiveSelf);
+        Assert.Equal(1, PoolManager.Instance!.IdleCount("Shot"));
+        Assert.Same(skill.GameObject, PoolManager.Instance.CreatePool("Shot", null));
+        Assert.True(skill.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_long_shot_strikes_on_time_and_flies_on_past_its_target()
     {
         using var game = new GameTestHost();

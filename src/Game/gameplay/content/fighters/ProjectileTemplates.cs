@@ -56,6 +56,8 @@ public static class ProjectileTemplates
         var skill = root.AddComponent<Skill>();
         skill.f_Speed = look.FlightSeconds;
         skill.str_SoundName = SoundKeys.SkillHit;
+        // Every shot of a fight reuses these, so none builds and uploads its mesh and material again.
+        skill.b_Recycle = true;
 
         var fly = new GameObject(FlyName);
         fly.Transform.SetParent(root.Transform, false);

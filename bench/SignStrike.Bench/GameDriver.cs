@@ -1,0 +1,130 @@
+using System.Numerics;
+using SignStrike.Engine;
+using SignStrike.Game;
+
+namespace SignStrike.Bench;
+
+/// <summary>
+/// Plays the game the way a player would, through its public API, one frame at a time with the step it is given
+/// (headless or in the window): home screen, start, the walk to the first enemy, the summon, then a fight kept
+/// going by topping up both fighters' health so it never ends.
+/// </summary>
+public sealed class GameDriver
+{
+    private readonly Action _step;
+    private readonly InputState _input;
+    private Vector2 _attack, _skill;
+    private bool _pressed;
+
+    public GameDriver(GameLoop loop, Action step)
+    {
+        _step = step;
+        _input = loop.Service<InputState>();
+        _input.UseInjectedInput();
+    }
+
+    /// <summary>Chapter 2 of a player past the tutorial: the enemy fights back from the start and no guide pauses the fight.</summary>
+    public const int Chapter = 2;
+
+    private static readonly string[] Guides =
+        [Archives.Guid_Hand, Archives.Guid_Attack, Archives.Guid_Defense, Archives.Guid_Skill, Archives.Guid_Dunvar];
+
+    /// <summary>Loads the game scene the way the program does, for a returning player when asked.</summary>
+    public static void Boot(bool returningPlayer = true)
+    {
+        GameBoot.Register();
+        _ = GameApplication.Instance;
+        if (returningPlayer)
+        {
+            _ = GameManager.Inst;
+            GamePlayerPrefs.SetInt(GameManager.ChapterKey, Chapter);
+            foreach (var guide in Guides) Archives.AddArchive(ArchivesType.Guide, guide);
+        }
+        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
+    }
+
+    public static bool HomeShown =>
+        GameObject.Find(HomePanel.StartButtonName) is { ActiveInHierarchy: true } && UIManager.Instance is not null;
+
+    public void Until(Func<bool> condition, int maxFrames, string what)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            _step();
+        }
+        if (!condition()) throw new InvalidOperationException($"Gave up waiting for {what} after {maxFrames} frames.");
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) _step();
+    }
+
+    public void Click(string name)
+    {
+        var go = GameObject.Find(name) ?? throw new InvalidOperationException($"No active object named '{name}'.");
+        var point = ((RectTransform)go.Transform).ScreenCenter;
+        _input.InjectPointer(point, held: true);
+        _step();
+        _input.InjectPointer(point, held: false);
+        _step();
+    }
+
+    private static GameController Controller => GameController.Instance ?? throw new InvalidOperationException("No game controller.");
+    private static GamePanel Panel => Controller.gamePanel ?? throw new InvalidOperationException("No game panel.");
+
+    public bool HandsShown => Controller.gamePanel.IsAlive() && Panel.HandShown && Panel.handGroup!.Alpha > 0.99f && Panel.handGroup.BlocksRaycasts;
+
+    public void ToHome() => Until(() => HomeShown, 600, "the home screen");
+
+    /// <summary>Presses start and lets the home panel slide away (half a second at 60 frames).</summary>
+    public void PressStart()
+    {
+        Frames(30);
+        Click(HomePanel.StartButtonName);
+    }
+
+    /// <summary>Beats the node's enemy at once, so the camera walks the road to the next one.</summary>
+    public void WinNode()
+    {
+        Controller.Dev_Win();
+        Until(() => !Panel.HandShown, 60, "the signs to close");
+    }
+
+    public void Summon()
+    {
+        Until(() => HandsShown, 60 * 40, "the hand signs");
+        Frames(50);
+        for (int i = 0; i < 3; i++) Click(GamePanel.HandToggleName + i);
+        Until(() => Controller.monsterPlayer.IsAlive() && Panel.CombatShown, 60 * 10, "the summoned ninja");
+        _attack = ((RectTransform)Panel.btn_Attack!.Transform).ScreenCenter;
+        _skill = ((RectTransform)Panel.btn_Skill!.Transform).ScreenCenter;
+    }
+
+    /// <summary>
+    /// Sets up the input of one combat frame: full health for both, and a press or a release of the skill button
+    /// when it is ready, else of attack; the caller then runs the frame.
+    /// </summary>
+    public void PrepareCombatFrame()
+    {
+        var c = Controller;
+        Heal(c.monsterPlayer);
+        Heal(c.monsterEnemy);
+        if (_pressed) _input.InjectPointer(_input.PointerPosition, held: false);
+        else _input.InjectPointer(Panel.btn_Skill!.Interactable ? _skill : _attack, held: true);
+        _pressed = !_pressed;
+    }
+
+    /// <summary>Frames on which a fighter had lost health since the last: the fight is real, not two statues.</summary>
+    public int HitFrames { get; private set; }
+
+    private void Heal(MonsterController? m)
+    {
+        if (!m.IsAlive()) return;
+        if (m.i_Hp < m.i_MaxHp) HitFrames++;
+        m.i_Hp = m.i_MaxHp;
+    }
+
+    public bool InCombat => Controller.monsterPlayer is { b_die: false } && Controller.monsterEnemy is { b_die: false };
+}
