@@ -22,10 +22,12 @@ public static class GamePanelLayout
         var root = ScreenBuild.PanelRoot(nameof(GamePanel));
         var panel = root.GameObject.AddComponent<GamePanel>();
 
-        var back = ScreenBuild.Box("rect_back", root, new Vector2(0f, 1f), new Vector2(-60f, -40f), new Vector2(120f, 120f));
-        back.Pivot = new Vector2(0f, 1f);
+        // Pivot on the top centre: the panel slides it between x 28 (a tab at the screen's edge) and x -60, where a
+        // button this wide is wholly off screen.
+        var back = ScreenBuild.Box("rect_back", root, new Vector2(0f, 1f), new Vector2(-60f, -40f), new Vector2(100f, 120f));
+        back.Pivot = new Vector2(0.5f, 1f);
         panel.rect_back = back;
-        var backButton = ScreenBuild.Button(GamePanel.BackButtonName, back, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f), "<", ScreenBuild.Ink, 72);
+        var backButton = ScreenBuild.Button(GamePanel.BackButtonName, back, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 120f), "<", ScreenBuild.Ink, 72);
         panel.btn_back = backButton;
 
         BuildNode(panel, root);
