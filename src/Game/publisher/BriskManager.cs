@@ -10,7 +10,7 @@ namespace Brisk;
 /// the consent flow when the mediation SDK is up, and then lets the game start. Without mediation the game
 /// starts at once; an SDK that never answers releases the start, without ads, after a real-time timeout.
 /// </summary>
-public sealed class BriskManager : Behaviour
+public sealed class BriskManager : BriskSingle<BriskManager>
 {
     public const string ObjectName = "BriskManager";
     /// <summary>Real seconds the start waits for the mediation SDK before the game starts without ads.</summary>
@@ -21,13 +21,10 @@ public sealed class BriskManager : Behaviour
 
     private sealed class RunState
     {
-        public BriskManager? _instance;
         public bool mediationAnswered;
     }
 
     private static RunState S => GameLoop.Current.Service<RunState>();
-
-    public static BriskManager? _instance => S._instance.IsAlive() ? S._instance : null;
 
     /// <summary>Not read on this platform: the tracking prompt exists only on another.</summary>
     public bool forceATT;
@@ -35,15 +32,8 @@ public sealed class BriskManager : Behaviour
 
     private static SimulatedMediation Sdk => GameLoop.Current.Service<SimulatedMediation>();
 
-    protected override void Awake()
+    protected override void OnKept()
     {
-        if (_instance is not null && !ReferenceEquals(_instance, this))
-        {
-            Destroy(this);
-            return;
-        }
-        S._instance = this;
-        DontDestroyOnLoad(GameObject);
         BriskMediation.LoadKeys();
     }
 

@@ -104,6 +104,16 @@ public sealed class PublisherConnection
     /// <summary>The authorisation header's value for a message under a scheme.</summary>
     public string Authorization(string scheme, string message) => BriskApiHelpers.Authorization(scheme, KeyId, Sign(message));
 
+    /// <summary>The headers every web API request carries: the SDK, the device and the signature of <paramref name="signed"/>.</summary>
+    public void SetApiHeaders(string signed)
+    {
+        var headers = Client.DefaultRequestHeaders;
+        headers[BriskApiTexts.SdkHeader] = BriskApiTexts.SdkHeaderValue;
+        headers[BriskApiTexts.DeviceModelHeader] = DeviceInfo.DeviceModel;
+        headers[BriskApiTexts.AuthorizationHeader] = Authorization(BriskApiTexts.ApiScheme, signed);
+        headers[BriskApiTexts.DeviceIdHeader] = DeviceInfo.InstallId;
+    }
+
     private void Resolve()
     {
         if (_resolved) return;

@@ -132,58 +132,28 @@ public sealed class GuidePanel : UITool
 
     private void NextToggleStep()
     {
-        if (stepIndex >= toggleList.Count)
+        if (OpenStep(toggleList) is not { } copy) return;
+        var source = toggleList[stepIndex - 1];
+        copy.GetComponent<Toggle>()!.OnValueChanged.AddListener(on =>
         {
-            Close();
-            return;
-        }
-        var source = toggleList[stepIndex];
-        if (!IsUsable(source))
-        {
-            EndUnused();
-            return;
-        }
-        int step = stepIndex;
-        var copy = EngineObject.Instantiate(source.GameObject, Transform);
-        CurrentCopy = copy;
-        PlaceOn(copy.Transform);
-        var copyToggle = copy.GetComponent<Toggle>()!;
-        copyToggle.OnValueChanged.AddListener(on =>
-        {
-            if (step != stepIndex - 1 || ended || !GameObject.IsAlive()) return;
+            if (!IsCurrent(copy)) return;
             // The copy stands for the real toggle: turning it on turns the real one on, whose handlers select the sign.
             if (source.IsAlive()) source.IsOn = on;
             copy.SetActive(false);
             NextToggleStep();
         });
-        VexUtils.TapticImpact(ZephApplication.TapticImpactType.Light);
-        stepIndex++;
     }
 
     private void NextButtonStep()
     {
-        if (stepIndex >= buttonList.Count)
-        {
-            Close();
-            return;
-        }
-        var source = buttonList[stepIndex];
-        if (!IsUsable(source))
-        {
-            EndUnused();
-            return;
-        }
-        int step = stepIndex;
-        var copy = EngineObject.Instantiate(source.GameObject, Transform);
-        CurrentCopy = copy;
-        PlaceOn(copy.Transform);
+        if (OpenStep(buttonList) is not { } copy) return;
+        var source = buttonList[stepIndex - 1];
         var copyButton = copy.GetComponent<Button>()!;
-        bool current() => step == stepIndex - 1 && !ended && GameObject.IsAlive();
         if (extraAction is { } extra)
         {
             VexUtils.AddListener(copyButton, listenerType, () =>
             {
-                if (!current()) return;
+                if (!IsCurrent(copy)) return;
                 extra();
                 NextButtonStep();
                 copy.SetActive(false);
@@ -193,15 +163,41 @@ public sealed class GuidePanel : UITool
         {
             copyButton.OnClick.AddListener(() =>
             {
-                if (!current()) return;
+                if (!IsCurrent(copy)) return;
                 source.OnClick.Invoke();
                 copy.SetActive(false);
                 NextButtonStep();
             });
         }
+    }
+
+    /// <summary>
+    /// Puts up a copy of the list's next control and moves on to it; none when the list is done (the tutorial
+    /// ends) or the control is gone (it ends unstored).
+    /// </summary>
+    private GameObject? OpenStep<T>(List<T> list) where T : Component
+    {
+        if (stepIndex >= list.Count)
+        {
+            Close();
+            return null;
+        }
+        var source = list[stepIndex];
+        if (!IsUsable(source))
+        {
+            EndUnused();
+            return null;
+        }
+        var copy = EngineObject.Instantiate(source.GameObject, Transform);
+        CurrentCopy = copy;
+        PlaceOn(copy.Transform);
         VexUtils.TapticImpact(ZephApplication.TapticImpactType.Light);
         stepIndex++;
+        return copy;
     }
+
+    /// <summary>A step's copy acts only while it is the one on screen and the tutorial runs.</summary>
+    private bool IsCurrent(GameObject copy) => copy == CurrentCopy && !ended && GameObject.IsAlive();
 
     private void OnLiftedUsed()
     {

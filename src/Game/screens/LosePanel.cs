@@ -1,4 +1,3 @@
-using System.Globalization;
 using SignStrike.Engine;
 
 namespace SignStrike.Game;
@@ -13,7 +12,6 @@ public sealed class LosePanel : UITool
     public const string NextButtonName = "btn_next";
     public const string HomeButtonName = "btn_home";
     public const string KeepPlayingButtonName = "btn_keepPlaying";
-    public const string GoldPrefix = "+";
     public const string RewardSource = "level_fail";
     public const int Consolation = 50;
 
@@ -32,14 +30,7 @@ public sealed class LosePanel : UITool
 
     public override void SuperOnStart()
     {
-        var gold = tx_gold;
-        if (gold.IsAlive()) gold.Content = GoldPrefix + "0";
-        int shown = 0;
-        Tweens.To(() => shown, v =>
-        {
-            shown = v;
-            if (gold.IsAlive()) gold.Content = GoldPrefix + v.ToString(CultureInfo.InvariantCulture);
-        }, loseGold, 0.3f).SetDelay(0.3f).SetEase(Ease.OutBack).SetTarget(this);
+        GoldCountUp.Start(this, tx_gold, loseGold, 0.3f);
         btn_next?.OnClick.AddListener(OnClickNext);
         btn_keepPlaying?.OnClick.AddListener(OnClickKeepPlaying);
         btn_home?.OnClick.AddListener(OnClickHome);

@@ -13,7 +13,6 @@ public sealed class WinPanel : UITool
     public const string NextButtonName = "btn_next";
     public const string DoubleGoldButtonName = "btn_adget";
     public const string LevelUpButtonName = "m_RVLevelUpButton";
-    public const string GoldPrefix = "+";
     public const string LevelTextKey = "win_level";
     public const string AttackTextKey = "win_attack";
     public const string HpTextKey = "win_hp";
@@ -66,14 +65,7 @@ public sealed class WinPanel : UITool
     {
         if (slider_hand.IsAlive()) slider_hand.GameObject.SetActive(false);
         rect_btn?.AnchorPosTo(Vector2.One, 1f).SetDelay(1f).SetEase(Ease.OutBack).SetTarget(rect_btn);
-        var gold = tx_gold;
-        if (gold.IsAlive()) gold.Content = GoldPrefix + "0";
-        int shown = 0;
-        Tweens.To(() => shown, v =>
-        {
-            shown = v;
-            if (gold.IsAlive()) gold.Content = GoldPrefix + v.ToString(CultureInfo.InvariantCulture);
-        }, winGold, 0.3f).SetDelay(0.8f).SetEase(Ease.OutBack).SetTarget(this);
+        GoldCountUp.Start(this, tx_gold, winGold, 0.8f);
         m_RVLevelUpButton?.OnClick.AddListener(OnClickVideoLevelUp);
         PickNinja();
     }
@@ -100,17 +92,14 @@ public sealed class WinPanel : UITool
         if (tx_name.IsAlive()) tx_name.Content = StringTemplate.Tem(shownNinja.NinjaName)?.text ?? shownNinja.key;
     }
 
-    private static int StageLevel(NinjaTemplate n) =>
-        Archives.GetArchiveCount(ArchivesType.NinjaLevel, n.key, 1) - Archives.GetArchiveCount(ArchivesType.NinjaEvolve, n.key, 0) * n.MaxLevel;
-
-    private static bool BelowCap(NinjaTemplate n) => StageLevel(n) < n.MaxLevel;
+    private static bool BelowCap(NinjaTemplate n) => NinjaLevels.Shown(n) < n.MaxLevel;
 
     public void RefreshNinjaStats()
     {
         if (shownNinja is null) return;
-        int level = Archives.GetArchiveCount(ArchivesType.NinjaLevel, shownNinja.key, 1);
+        int level = NinjaLevels.Total(shownNinja);
         var stats = LevelController.Instance?.GetMonsterDatasByName(shownNinja.key, level);
-        if (tx_lv.IsAlive()) VexUtils.SetTextTempFormat(tx_lv, LevelTextKey, StageLevel(shownNinja));
+        if (tx_lv.IsAlive()) VexUtils.SetTextTempFormat(tx_lv, LevelTextKey, NinjaLevels.Shown(shownNinja));
         if (tx_attack.IsAlive()) VexUtils.SetTextTempFormat(tx_attack, AttackTextKey, (int)(stats?.m_Attack ?? shownNinja.Attack));
         if (tx_hp.IsAlive()) VexUtils.SetTextTempFormat(tx_hp, HpTextKey, (int)(stats?.m_Hp ?? shownNinja.Hp));
     }
@@ -130,6 +119,7 @@ public sealed class WinPanel : UITool
             return;
         }
         SoundManager.Instance?.PlayEffect(SoundKeys.Coin);
+        ShopController.Instance?.DoLevelUp();
         // Paid now: leaving the level at once must not lose it. The flight only shows the coins going in.
         MoneyManager.Instance?.Add(MoneyType.Gold, 2 * winGold, RewardSource);
         var button = btn_adget;
@@ -155,7 +145,7 @@ public sealed class WinPanel : UITool
             return;
         }
         if (shownNinja is null || !BelowCap(shownNinja) || !m_RVLevelUpButton.IsAlive() || !m_RVLevelUpButton.Interactable) return;
-        Archives.AddArchiveCount(ArchivesType.NinjaLevel, shownNinja.key, 1, LevelUpSource);
+        NinjaLevels.Add(shownNinja, LevelUpSource);
         RefreshNinjaStats();
         SoundManager.Instance?.PlayEffect(SoundKeys.LevelUp);
         m_RVLevelUpButton.Interactable = false;

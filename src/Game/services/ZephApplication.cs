@@ -84,6 +84,9 @@ public abstract partial class ZephApplication : Behaviour
         remove => S.onTapticImpact -= value;
     }
 
+    /// <summary>Interstitials and the banner stay off when the player switched ads off or the remote switch did.</summary>
+    protected bool AdsOff => AdsDisable || !CanAdsByRemote;
+
     /// <summary>The platform's game services (leaderboards, achievements).</summary>
     protected static SimulatedGameServices GameServices => GameLoop.Current.Service<SimulatedGameServices>();
 

@@ -1,5 +1,6 @@
 using Brisk;
 using SignStrike.Engine;
+using SignStrike.Game.Tests.Framework;
 using SignStrike.Platform;
 using SignStrike.Tests.Window;
 
@@ -17,93 +18,77 @@ public sealed class HomeShopScreenshotTests
     [SkippableFact]
     public void The_home_screen_the_shops_and_the_cards_look_like_a_game()
     {
-        var folder = Environment.GetEnvironmentVariable(ShotsVariable);
-        Skip.If(folder is null, $"Set {ShotsVariable} to a folder to take the home and shop screenshots.");
-        using var display = VirtualDisplay.Open();
-        Skip.If(display.Display is null, display.Unavailable);
-        NativeEnvironment.Set("DISPLAY", display.Display);
-        NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
-        Directory.CreateDirectory(folder!);
-        var dataDir = Directory.CreateTempSubdirectory("signstrike-home-shots-").FullName;
-        var previous = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, dataDir);
+        var folder = WindowRun.ShotsFolder(ShotsVariable, $"Set {ShotsVariable} to a folder to take the home and shop screenshots.");
+        using var run = WindowRun.Open();
+        var host = run.Host;
         var shots = new List<string>();
-        try
+        void Take(string name, int frames)
         {
-            using var host = new WindowHost();
-            void Take(string name, int frames)
-            {
-                var path = Path.Combine(folder!, name + ".png");
-                host.Run(frames, path);
-                shots.Add(path);
-            }
-            GameBoot.Register();
-            _ = GameApplication.Instance;
-            _ = GameManager.Inst;
-            var ads = GameLoop.Current.Service<SimulatedMediation>();
-            ads.AutoClose = true;
-            BriskMediation.LoadKeys();
-            BriskMediation.InitializeAds();
-            host.Run(3);
-            Load(host, 1);
-            var c = GameController.Instance!;
-            Take("home-ch1", 40);
-            c.homePanel!.GetComponentInChildren<BtnSetting>()!.ToggleList();
-            Take("settings", 30);
-
-            Load(host, 3);
-            c = GameController.Instance!;
-            Take("home-ch3-lesson", 50);
-            // Shown once: the next visit has no lesson.
-            Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Shop);
-            Load(host, 3);
-            c = GameController.Instance!;
-            host.Run(40);
-            var home = c.homePanel!;
-            home.handSelects[1].btn_select!.OnClick.Invoke();
-            Take("drawer", 30);
-            home.CloseHandSelect();
-            Take("home-ch3", 30);
-
-            Archives.AddArchive(ArchivesType.Guide, Archives.Guid_LvUp);
-            Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Select);
-            home.btn_Shop!.OnClick.Invoke();
-            host.Run(90);
-            var shop = EngineObject.FindObjectOfType<ShopPanel>()!;
-            Take("shop", 60);
-            var kaze = NinjaTemplate.Tem(GameManager.StartingNinjaKey)!;
-            Archives.AddArchiveCount(ArchivesType.NinjaLevel, kaze.key, kaze.MaxLevel - Archives.GetArchiveCount(ArchivesType.NinjaLevel, kaze.key, 0));
-            shop.UpdateButton();
-            Take("shop-evolve-button", 10);
-            shop.btn_evolve!.OnClick.Invoke();
-            Take("evolve-video", 60);
-            for (int i = 0; i < 900 && Archives.GetArchiveCount(ArchivesType.NinjaEvolve, kaze.key, 0) == 0; i++) host.Run(1);
-            Take("evolve", 100);
-            host.Run(200);
-            Take("evolved", 60);
-            shop.btn_close!.OnClick.Invoke();
-            host.Run(40);
-
-            var newHand = UIManager.Instance!.Open<NewHandPanel>(ScreenConst.NewHandPanelPath, GameController.PanelParent(),
-                p => p.handTemplate = HandTemplate.Tem("hand_dragon"))!;
-            Take("newhand", 150);
-            newHand.Close();
-
-            Resources.LoadTemplate(ItemShopConst.PreviewScenePath)!.Instantiate();
-            var itemShop = Resources.LoadTemplate(ScreenConst.ItemShopPath)!.Instantiate(GameController.PanelParent()!.Transform).GetComponent<ShopUI>()!;
-            host.Run(2);
-            itemShop.ShowShop();
-            itemShop.SelectItem(0, 2);
-            Take("itemshop", 40);
-
-            foreach (var shot in shots)
-                Assert.True(PngImage.Read(shot).DistinctColours() > 50, $"{Path.GetFileName(shot)} is (nearly) blank");
+            var path = Path.Combine(folder, name + ".png");
+            host.Run(frames, path);
+            shots.Add(path);
         }
-        finally
-        {
-            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, previous);
-            Directory.Delete(dataDir, recursive: true);
-        }
+        GameBoot.Register();
+        _ = GameApplication.Instance;
+        _ = GameManager.Inst;
+        var ads = GameLoop.Current.Service<SimulatedMediation>();
+        ads.AutoClose = true;
+        BriskMediation.LoadKeys();
+        BriskMediation.InitializeAds();
+        host.Run(3);
+        Load(host, 1);
+        var c = GameController.Instance!;
+        Take("home-ch1", 40);
+        c.homePanel!.GetComponentInChildren<BtnSetting>()!.ToggleList();
+        Take("settings", 30);
+
+        Load(host, 3);
+        c = GameController.Instance!;
+        Take("home-ch3-lesson", 50);
+        // Shown once: the next visit has no lesson.
+        Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Shop);
+        Load(host, 3);
+        c = GameController.Instance!;
+        host.Run(40);
+        var home = c.homePanel!;
+        home.handSelects[1].btn_select!.OnClick.Invoke();
+        Take("drawer", 30);
+        home.CloseHandSelect();
+        Take("home-ch3", 30);
+
+        Archives.AddArchive(ArchivesType.Guide, Archives.Guid_LvUp);
+        Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Select);
+        home.btn_Shop!.OnClick.Invoke();
+        host.Run(90);
+        var shop = EngineObject.FindObjectOfType<ShopPanel>()!;
+        Take("shop", 60);
+        var kaze = NinjaTemplate.Tem(GameManager.StartingNinjaKey)!;
+        Archives.AddArchiveCount(ArchivesType.NinjaLevel, kaze.key, kaze.MaxLevel - Archives.GetArchiveCount(ArchivesType.NinjaLevel, kaze.key, 0));
+        shop.UpdateButton();
+        Take("shop-evolve-button", 10);
+        shop.btn_evolve!.OnClick.Invoke();
+        Take("evolve-video", 60);
+        for (int i = 0; i < 900 && Archives.GetArchiveCount(ArchivesType.NinjaEvolve, kaze.key, 0) == 0; i++) host.Run(1);
+        Take("evolve", 100);
+        host.Run(200);
+        Take("evolved", 60);
+        shop.btn_close!.OnClick.Invoke();
+        host.Run(40);
+
+        var newHand = UIManager.Instance!.Open<NewHandPanel>(ScreenConst.NewHandPanelPath, GameController.PanelParent(),
+            p => p.handTemplate = HandTemplate.Tem("hand_dragon"))!;
+        Take("newhand", 150);
+        newHand.Close();
+
+        Resources.LoadTemplate(ItemShopConst.PreviewScenePath)!.Instantiate();
+        var itemShop = Resources.LoadTemplate(ScreenConst.ItemShopPath)!.Instantiate(GameController.PanelParent()!.Transform).GetComponent<ShopUI>()!;
+        host.Run(2);
+        itemShop.ShowShop();
+        itemShop.SelectItem(0, 2);
+        Take("itemshop", 40);
+
+        foreach (var shot in shots)
+            Assert.True(PngImage.Read(shot).DistinctColours() > 50, $"{Path.GetFileName(shot)} is (nearly) blank");
     }
 
     private static void Load(WindowHost host, int chapter)

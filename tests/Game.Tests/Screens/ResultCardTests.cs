@@ -122,6 +122,35 @@ public sealed class ResultCardTests
         Assert.Equal("Lv.2", open.tx_lv!.Content);
     }
 
+    [Fact]
+    public void In_the_game_scene_won_double_gold_plays_the_hero_stage_level_up_and_the_level_up_raises_a_never_levelled_ninja_to_two()
+    {
+        using var scene = new FlowScene(2);
+        ScreenScene.Ads(scene.Host);
+        var kaze = NinjaTemplate.Tem(GameManager.StartingNinjaKey)!;
+        SetLevel(kaze.key, kaze.MaxLevel);
+        Archives.AddArchive(ArchivesType.Ninja, "ninja_hotaru");
+        Assert.False(PlayerPrefs.HasKey(Archives.CountKey(ArchivesType.NinjaLevel, "ninja_hotaru")));
+        var win = UIManager.Instance!.Open<WinPanel>(GameFlowConst.WinPanelPath, GameController.PanelParent(), null)!;
+        scene.Host.RunFor(2.5f);
+        Assert.Equal("ninja_hotaru", win.shownNinja!.key);
+        Assert.Equal("Lv.1", win.tx_lv!.Content);
+        // The hero stage stands hidden behind the card, so its level-up is heard, not seen.
+        var levelUpClip = Path.GetFileNameWithoutExtension(SoundTemplate.Tem(SoundKeys.LevelUp)!.ClipPath);
+        bool LevelUpHeard() => EngineObject.FindObjectsOfType<AudioSource>().Any(a => a.IsPlaying && a.Clip?.Name == levelUpClip);
+        Assert.NotNull(ShopController.Instance);
+        Assert.False(LevelUpHeard());
+
+        scene.Press((RectTransform)win.btn_adget!.Transform, "the double-gold button");
+        scene.Until(LevelUpHeard, ScreenScene.VideoSeconds + 1f, "the hero stage's level-up");
+        scene.Host.RunFor(CoinFlight.CapSeconds + 1f);
+
+        scene.Press((RectTransform)win.m_RVLevelUpButton!.Transform, "the level-up button");
+        scene.Host.RunFor(ScreenScene.VideoSeconds + 0.5f);
+        Assert.Equal(2, Archives.GetArchiveCount(ArchivesType.NinjaLevel, "ninja_hotaru", 1));
+        Assert.Equal("Lv.2", win.tx_lv.Content);
+    }
+
     private static void SetLevel(string key, int level) =>
         Archives.AddArchiveCount(ArchivesType.NinjaLevel, key, level - Archives.GetArchiveCount(ArchivesType.NinjaLevel, key, 0), "test");
 

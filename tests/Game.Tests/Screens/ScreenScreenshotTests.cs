@@ -1,4 +1,5 @@
 using SignStrike.Engine;
+using SignStrike.Game.Tests.Framework;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Screens;
@@ -15,115 +16,99 @@ public sealed class ScreenScreenshotTests
     [SkippableFact]
     public void The_battle_screens_and_lessons_are_drawn_whole_at_540x960()
     {
-        var folder = Environment.GetEnvironmentVariable(ShotsVariable);
-        Skip.If(folder is null, $"Set {ShotsVariable} to a folder to take the screen pictures.");
-        using var display = VirtualDisplay.Open();
-        Skip.If(display.Display is null, display.Unavailable);
-        NativeEnvironment.Set("DISPLAY", display.Display);
-        NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
-        Directory.CreateDirectory(folder!);
-        var dataDir = Directory.CreateTempSubdirectory("signstrike-screen-shots-").FullName;
-        var previous = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, dataDir);
+        var folder = WindowRun.ShotsFolder(ShotsVariable, $"Set {ShotsVariable} to a folder to take the screen pictures.");
+        using var run = WindowRun.Open();
+        var host = run.Host;
         var shots = new List<string>();
-        try
+        void Take(string name, int frames = 1)
         {
-            using var host = new WindowHost();
-            void Take(string name, int frames = 1)
-            {
-                var path = Path.Combine(folder!, name + ".png");
-                host.Run(frames, path);
-                shots.Add(path);
-            }
-            GameBoot.Register();
-            _ = GameApplication.Instance;
-            _ = GameManager.Inst;
-            SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-            Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
-            var c = GameController.Instance!;
-            Take("home", 40);
-            c.homePanel!.btn_Start!.OnClick.Invoke();
-            Until(host, () => c.gamePanel.IsAlive(), 60);
-            var panel = c.gamePanel!;
-
-            Until(host, () => panel.LessonOpen, 900);
-            for (int i = 0; i < 3; i++)
-            {
-                Take("lesson-hand-" + (i + 1), 30);
-                panel.OpenGuide!.CurrentCopy!.GetComponent<Toggle>()!.IsOn = true;
-                host.Run(5);
-            }
-            Until(host, () => panel.CombatShown && panel.LessonOpen, 600);
-            Take("lesson-attack", 30);
-            Press(panel.btn_Attack!);
-            Until(host, () => panel.LessonOpen, 1500);
-            Take("lesson-defense", 30);
-            Press(panel.btn_Defense!);
-            panel.OnDefenseUp();
-            for (int i = 0; i < 200 && c.monsterEnemy is { b_die: false }; i++)
-            {
-                if (i % 20 == 0) panel.Attack();
-                if (c.monsterPlayer.IsAlive()) c.monsterPlayer!.i_Hp = Math.Max(c.monsterPlayer.i_Hp, c.monsterPlayer.i_MaxHp / 2);
-                if (c.monsterEnemy.i_Hp < c.monsterEnemy.i_MaxHp * 0.6f) break;
-                host.Run(1);
-            }
-            Take("hud", 10);
-            c.monsterPlayer!.SkillProgress = FighterConst.FullGauge;
-            panel.UpdateSkillProgress(FighterConst.FullGauge);
-            Take("lesson-skill", 30);
-            Press(panel.btn_Skill!);
-            panel.Skill();
-            host.Run(60);
-
-            for (int node = 1; node <= 3; node++)
-            {
-                if (node > 1)
-                {
-                    Until(host, () => panel.HandShown && c.monsterEnemy.IsAlive() && panel.handGroup!.BlocksRaycasts, 1500);
-                    if (node == 2) Take("hands-tips", 40);
-                    foreach (var d in panel.handDatas) { d.tog_Hand!.IsOn = true; host.Run(10); }
-                    Until(host, () => panel.CombatShown && c.monsterPlayer.IsAlive(), 600);
-                    host.Run(30);
-                }
-                c.Dev_Win();
-                host.Run(2);
-            }
-            Until(host, () => EngineObject.FindObjectOfType<NewNinjaPanel>() is not null, 1500);
-            Take("new-ninja", 180);
-            EngineObject.FindObjectOfType<NewNinjaPanel>()!.OnClickFree();
-            Until(host, () => c.winPanel.IsAlive(), 120);
-            Take("win", 150);
-            c.winPanel!.OnClickNext();
-
-            host.Run(10);
-            Until(host, () => GameController.Instance.IsAlive() && GameController.Instance != c && GameController.Instance.homePanel.IsAlive(), 600);
-            c = GameController.Instance!;
-            host.Run(20);
-            c.homePanel!.btn_Start!.OnClick.Invoke();
-            Until(host, () => c.gamePanel.IsAlive() && c.gamePanel.LessonOpen, 900);
-            panel = c.gamePanel!;
-            for (int i = 0; i < 3 && panel.LessonOpen; i++)
-            {
-                panel.OpenGuide!.CurrentCopy!.GetComponent<Toggle>()!.IsOn = true;
-                host.Run(5);
-            }
-            Until(host, () => panel.CombatShown && c.monsterPlayer.IsAlive(), 600);
-            host.Run(30);
-            c.Dev_Lose();
-            Until(host, () => c.losePanel.IsAlive(), 300);
-            Take("lose", 80);
-
-            EngineObject.Destroy(c.losePanel!.GameObject);
-            UIManager.Instance!.Open<RevivePanel>(ScreenConst.RevivePanelPath, GameController.PanelParent(), null);
-            Take("revive", 150);
-            foreach (var shot in shots)
-                Assert.True(PngImage.Read(shot).DistinctColours() > 50, $"{Path.GetFileName(shot)} is (nearly) blank");
+            var path = Path.Combine(folder, name + ".png");
+            host.Run(frames, path);
+            shots.Add(path);
         }
-        finally
+        GameBoot.Register();
+        _ = GameApplication.Instance;
+        _ = GameManager.Inst;
+        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
+        Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
+        var c = GameController.Instance!;
+        Take("home", 40);
+        c.homePanel!.btn_Start!.OnClick.Invoke();
+        Until(host, () => c.gamePanel.IsAlive(), 60);
+        var panel = c.gamePanel!;
+
+        Until(host, () => panel.LessonOpen, 900);
+        for (int i = 0; i < 3; i++)
         {
-            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, previous);
-            Directory.Delete(dataDir, recursive: true);
+            Take("lesson-hand-" + (i + 1), 30);
+            panel.OpenGuide!.CurrentCopy!.GetComponent<Toggle>()!.IsOn = true;
+            host.Run(5);
         }
+        Until(host, () => panel.CombatShown && panel.LessonOpen, 600);
+        Take("lesson-attack", 30);
+        Press(panel.btn_Attack!);
+        Until(host, () => panel.LessonOpen, 1500);
+        Take("lesson-defense", 30);
+        Press(panel.btn_Defense!);
+        panel.OnDefenseUp();
+        for (int i = 0; i < 200 && c.monsterEnemy is { b_die: false }; i++)
+        {
+            if (i % 20 == 0) panel.Attack();
+            if (c.monsterPlayer.IsAlive()) c.monsterPlayer!.i_Hp = Math.Max(c.monsterPlayer.i_Hp, c.monsterPlayer.i_MaxHp / 2);
+            if (c.monsterEnemy.i_Hp < c.monsterEnemy.i_MaxHp * 0.6f) break;
+            host.Run(1);
+        }
+        Take("hud", 10);
+        c.monsterPlayer!.SkillProgress = FighterConst.FullGauge;
+        panel.UpdateSkillProgress(FighterConst.FullGauge);
+        Take("lesson-skill", 30);
+        Press(panel.btn_Skill!);
+        panel.Skill();
+        host.Run(60);
+
+        for (int node = 1; node <= 3; node++)
+        {
+            if (node > 1)
+            {
+                Until(host, () => panel.HandShown && c.monsterEnemy.IsAlive() && panel.handGroup!.BlocksRaycasts, 1500);
+                if (node == 2) Take("hands-tips", 40);
+                foreach (var d in panel.handDatas) { d.tog_Hand!.IsOn = true; host.Run(10); }
+                Until(host, () => panel.CombatShown && c.monsterPlayer.IsAlive(), 600);
+                host.Run(30);
+            }
+            c.Dev_Win();
+            host.Run(2);
+        }
+        Until(host, () => EngineObject.FindObjectOfType<NewNinjaPanel>() is not null, 1500);
+        Take("new-ninja", 180);
+        EngineObject.FindObjectOfType<NewNinjaPanel>()!.OnClickFree();
+        Until(host, () => c.winPanel.IsAlive(), 120);
+        Take("win", 150);
+        c.winPanel!.OnClickNext();
+
+        host.Run(10);
+        Until(host, () => GameController.Instance.IsAlive() && GameController.Instance != c && GameController.Instance.homePanel.IsAlive(), 600);
+        c = GameController.Instance!;
+        host.Run(20);
+        c.homePanel!.btn_Start!.OnClick.Invoke();
+        Until(host, () => c.gamePanel.IsAlive() && c.gamePanel.LessonOpen, 900);
+        panel = c.gamePanel!;
+        for (int i = 0; i < 3 && panel.LessonOpen; i++)
+        {
+            panel.OpenGuide!.CurrentCopy!.GetComponent<Toggle>()!.IsOn = true;
+            host.Run(5);
+        }
+        Until(host, () => panel.CombatShown && c.monsterPlayer.IsAlive(), 600);
+        host.Run(30);
+        c.Dev_Lose();
+        Until(host, () => c.losePanel.IsAlive(), 300);
+        Take("lose", 80);
+
+        EngineObject.Destroy(c.losePanel!.GameObject);
+        UIManager.Instance!.Open<RevivePanel>(ScreenConst.RevivePanelPath, GameController.PanelParent(), null);
+        Take("revive", 150);
+        foreach (var shot in shots)
+            Assert.True(PngImage.Read(shot).DistinctColours() > 50, $"{Path.GetFileName(shot)} is (nearly) blank");
     }
 
     /// <summary>What a press does to a lesson's lifted button: its pointer-down listeners, then its click.</summary>
@@ -133,13 +118,6 @@ public sealed class ScreenScreenshotTests
         button.OnClick.Invoke();
     }
 
-    private static void Until(WindowHost host, Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return;
-            host.Run(1);
-        }
-        Assert.True(condition(), "The screens did not get there in time.");
-    }
+    private static void Until(WindowHost host, Func<bool> condition, int maxFrames) =>
+        WindowRun.Until(host, condition, maxFrames, "The screens did not get there in time.");
 }

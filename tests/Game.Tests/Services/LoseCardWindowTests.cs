@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brisk;
 using SignStrike.Engine;
+using SignStrike.Game.Tests.Framework;
 using SignStrike.Platform;
 using SignStrike.Tests.Window;
 
@@ -12,37 +12,28 @@ public sealed class LoseCardWindowTests
     [SkippableFact]
     public void The_rewarded_card_covers_the_lose_card_and_the_clock_stands_until_it_closes()
     {
-        var folder = Environment.GetEnvironmentVariable(ServicesWindowTests.ShotsVariable);
-        Skip.If(folder is null, $"Set {ServicesWindowTests.ShotsVariable} to a folder to run the lose card's video in a window and keep its pictures.");
-        using var display = VirtualDisplay.Open();
-        Skip.If(display.Display is null, display.Unavailable);
-        Directory.CreateDirectory(folder!);
-        using var run = new ServicesWindowTests.WindowRun(display);
+        var folder = WindowRun.ShotsFolder(ServicesWindowTests.ShotsVariable, $"Set {ServicesWindowTests.ShotsVariable} to a folder to run the lose card's video in a window and keep its pictures.");
+        using var run = WindowRun.Open();
         var host = run.Host;
-        GameBoot.Register();
-        var app = GameApplication.Instance;
-        _ = GameManager.Inst;
-        BriskMediation.LoadKeys();
-        BriskMediation.InitializeAds();
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        ServicesWindowTests.Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive() && app.IsIncentivizedAdAvailable(), 120);
+        ServicesWindowTests.BootToHome(host, rewardedReady: true);
         var c = GameController.Instance!;
         c.ShowResultPanel();
-        ServicesWindowTests.Until(host, () => c.losePanel.IsAlive(), 60);
-        host.Run(40, Path.Combine(folder!, "lose-card.png"));
+        WindowRun.Until(host, () => c.losePanel.IsAlive(), 60);
+        host.Run(40, Path.Combine(folder, "lose-card.png"));
         bool kept = false;
         c.losePanel!.ED_KeepPlaying = () => kept = true;
 
         run.Click(Center((RectTransform)GameObject.Find(LosePanel.KeepPlayingButtonName)!.Transform));
-        host.Run(20, Path.Combine(folder!, "lose-card-rewarded.png"));
+        host.Run(20, Path.Combine(folder, "lose-card-rewarded.png"));
         Assert.Equal((0f, 0f), (Time.TimeScale, AudioListener.Volume));
         Assert.True(GameLoop.Current.Service<SimulatedMediation>().Rewarded.IsShowing);
 
         host.Run((int)(SimulatedFullscreenAd.RewardedCountdownSeconds * 60) + 10);
         run.Click(Center((RectTransform)GameObject.Find(SimulatedFullscreenAd.CardObjectName + "/Close")!.Transform));
-        ServicesWindowTests.Until(host, () => kept, 60);
+        // Keep playing follows the consolation's coin flight, which may take up to its cap.
+        WindowRun.Until(host, () => kept, (int)(CoinFlight.CapSeconds * 60) + 60);
         Assert.Equal((1f, 1f), (Time.TimeScale, AudioListener.Volume));
-        Assert.True(PngImage.Read(Path.Combine(folder!, "lose-card-rewarded.png")).DistinctColours() > 3);
+        Assert.True(PngImage.Read(Path.Combine(folder, "lose-card-rewarded.png")).DistinctColours() > 3);
     }
 
     private static Vector2 Center(RectTransform rect) => rect.ScreenCenter;

@@ -32,15 +32,23 @@ public static class BriskMediation
     private sealed class RunState
     {
         public string sdkKey = "";
-        public string interstitialAdUnitId = "", rewardedAdUnitId = "", bannerAdUnitId = "";
-        public string interstitialAdName = "", rewardedAdName = "";
-        public int interstitialRetryAttempt, rewardedRetryAttempt;
-        public Action<string, string, int>? interstitialCallback, rewardedCallback;
-        public string interstitialPlacement = DefaultPlacement, rewardedPlacement = DefaultPlacement;
-        public int interstitialValue, rewardedValue;
+        public string bannerAdUnitId = "";
+        public readonly Format interstitial = new(AdType.Interstitial), rewarded = new(AdType.RewardedVideo);
         public bool bannerLoaded, bannerRequested, bannerShown;
-        public Routine? interstitialRetry, rewardedRetry;
-        public bool interstitialSubscribed, rewardedSubscribed, bannerSubscribed, bannerCreated;
+        public bool bannerSubscribed, bannerCreated;
+    }
+
+    /// <summary>A full-screen format's unit, what its current show was asked with, and its failed loads in a row.</summary>
+    private sealed class Format(AdType type)
+    {
+        public readonly AdType type = type;
+        public string unitId = "", adName = "";
+        public int retryAttempt;
+        public Action<string, string, int>? callback;
+        public string placement = DefaultPlacement;
+        public int value;
+        public Routine? retry;
+        public bool subscribed;
     }
 
     private static RunState S => GameLoop.Current.Service<RunState>();
@@ -52,8 +60,8 @@ public static class BriskMediation
         var settings = BriskSettings.Load();
         var s = S;
         s.sdkKey = settings.mediationSdkKey;
-        s.interstitialAdUnitId = settings.androidInterstitialAdUnitId;
-        s.rewardedAdUnitId = settings.androidRewardedAdUnitId;
+        s.interstitial.unitId = settings.androidInterstitialAdUnitId;
+        s.rewarded.unitId = settings.androidRewardedAdUnitId;
         s.bannerAdUnitId = settings.androidBannerAdUnitId;
     }
 
@@ -81,9 +89,9 @@ public static class BriskMediation
         InitializeBanner();
     }
 
-    public static bool IsRewardedReady => Sdk.Rewarded.IsReady(S.rewardedAdUnitId);
+    public static bool IsRewardedReady => Sdk.Rewarded.IsReady(S.rewarded.unitId);
 
-    public static bool IsInterstitialReady => Sdk.Interstitial.IsReady(S.interstitialAdUnitId);
+    public static bool IsInterstitialReady => Sdk.Interstitial.IsReady(S.interstitial.unitId);
 
     /// <summary>
     /// Shows the rewarded ad: the callback hears <see cref="startedStatus"/> when it starts and then the outcome.
@@ -91,7 +99,6 @@ public static class BriskMediation
     /// </summary>
     public static void ShowRewarded(Action<string, string, int>? callback, string adName, string placement = DefaultPlacement, int value = 0)
     {
-        var s = S;
         if (!IsRewardedReady)
         {
             // Only this caller is answered: one still waiting for an ad on screen keeps its slot.
@@ -99,23 +106,7 @@ public static class BriskMediation
             BriskAnalytics.NewDesignEvent(RewardedNotReadyPrefix + placement, NotReadyValue);
             return;
         }
-        s.rewardedCallback += callback;
-        s.rewardedPlacement = placement;
-        s.rewardedValue = value;
-        s.rewardedAdName = adName;
-        try
-        {
-            Sdk.Rewarded.Show(s.rewardedAdUnitId, placement);
-        }
-        catch (Exception e)
-        {
-            // The slot is emptied so no callback of this failed show hears a later one.
-            s.rewardedCallback = null;
-            callback?.Invoke(failStatus, placement, value);
-            BriskAnalytics.NewDesignEvent(RewardedShowErrorPrefix + placement, ShowErrorValue);
-            Log.Error($"BriskMediation: showing the rewarded ad failed: {e.Message}");
-            return;
-        }
+        if (!TryShow(S.rewarded, Sdk.Rewarded, callback, adName, placement, value, RewardedShowErrorPrefix + placement, "the rewarded ad")) return;
         BriskAnalytics.NewDesignEvent(RewardedStartedPrefix + placement, startedStatus);
         callback?.Invoke(startedStatus, placement, value);
     }
@@ -123,26 +114,35 @@ public static class BriskMediation
     /// <summary>Shows the interstitial: the callback hears <see cref="successStatus"/> when it is displayed, else <see cref="failStatus"/>.</summary>
     public static void ShowInterstitial(Action<string, string, int>? callback, string adName, string placement = DefaultPlacement, int value = 0)
     {
-        var s = S;
         if (!IsInterstitialReady)
         {
             callback?.Invoke(failStatus, placement, value);
             return;
         }
-        s.interstitialCallback += callback;
-        s.interstitialPlacement = placement;
-        s.interstitialValue = value;
-        s.interstitialAdName = adName;
+        TryShow(S.interstitial, Sdk.Interstitial, callback, adName, placement, value, InterstitialShowErrorEvent, "the interstitial");
+    }
+
+    /// <summary>Takes the format's callback slot and shows; a show that throws answers its caller with a failure.</summary>
+    private static bool TryShow(Format f, SimulatedFullscreenAd ad, Action<string, string, int>? callback, string adName, string placement, int value,
+        string errorEvent, string what)
+    {
+        f.callback += callback;
+        f.placement = placement;
+        f.value = value;
+        f.adName = adName;
         try
         {
-            Sdk.Interstitial.Show(s.interstitialAdUnitId, placement);
+            ad.Show(f.unitId, placement);
+            return true;
         }
         catch (Exception e)
         {
-            s.interstitialCallback = null;
+            // The slot is emptied so no callback of this failed show hears a later one.
+            f.callback = null;
             callback?.Invoke(failStatus, placement, value);
-            BriskAnalytics.NewDesignEvent(InterstitialShowErrorEvent, ShowErrorValue);
-            Log.Error($"BriskMediation: showing the interstitial failed: {e.Message}");
+            BriskAnalytics.NewDesignEvent(errorEvent, ShowErrorValue);
+            Log.Error($"BriskMediation: showing {what} failed: {e.Message}");
+            return false;
         }
     }
 
@@ -169,24 +169,19 @@ public static class BriskMediation
 
     public static void InitializeInterstitial()
     {
-        var s = S;
+        var f = S.interstitial;
         var ad = Sdk.Interstitial;
-        if (!s.interstitialSubscribed)
+        if (!f.subscribed)
         {
-            s.interstitialSubscribed = true;
-            ad.Loaded += (_, _) => S.interstitialRetryAttempt = 0;
-            ad.LoadFailed += (_, _) => OnInterstitialLoadFailed();
+            f.subscribed = true;
+            ad.Loaded += (_, _) => f.retryAttempt = 0;
+            ad.LoadFailed += (_, _) => OnLoadFailed(f, LoadInterstitial);
             ad.Displayed += (_, _) =>
             {
-                BriskAnalytics.NewAdEvent(AdAction.Show, AdType.Interstitial, S.interstitialAdName);
-                ReportInterstitial(successStatus);
+                BriskAnalytics.NewAdEvent(AdAction.Show, f.type, f.adName);
+                Report(f, successStatus);
             };
-            ad.DisplayFailed += (_, _, _) =>
-            {
-                LoadInterstitial();
-                BriskAnalytics.NewAdEvent(AdAction.FailedShow, AdType.Interstitial, S.interstitialAdName);
-                ReportInterstitial(failStatus);
-            };
+            ad.DisplayFailed += (_, _, _) => OnDisplayFailed(f, LoadInterstitial);
             ad.Hidden += (_, _) =>
             {
                 LoadInterstitial();
@@ -198,34 +193,29 @@ public static class BriskMediation
 
     public static void InitializeRewarded()
     {
-        var s = S;
+        var f = S.rewarded;
         var ad = Sdk.Rewarded;
-        if (!s.rewardedSubscribed)
+        if (!f.subscribed)
         {
-            s.rewardedSubscribed = true;
+            f.subscribed = true;
             ad.Loaded += (_, _) =>
             {
-                S.rewardedRetryAttempt = 0;
-                BriskAnalytics.NewAdEvent(AdAction.Loaded, AdType.RewardedVideo, S.rewardedAdName);
+                f.retryAttempt = 0;
+                BriskAnalytics.NewAdEvent(AdAction.Loaded, f.type, f.adName);
             };
-            ad.LoadFailed += (_, _) => OnRewardedLoadFailed();
-            ad.DisplayFailed += (_, _, _) =>
-            {
-                LoadRewarded();
-                BriskAnalytics.NewAdEvent(AdAction.FailedShow, AdType.RewardedVideo, S.rewardedAdName);
-                ReportRewarded(failStatus);
-            };
-            ad.Displayed += (_, _) => BriskAnalytics.NewAdEvent(AdAction.Show, AdType.RewardedVideo, S.rewardedAdName);
-            ad.Clicked += (_, _) => BriskAnalytics.NewAdEvent(AdAction.Clicked, AdType.RewardedVideo, S.rewardedAdName);
+            ad.LoadFailed += (_, _) => OnLoadFailed(f, LoadRewarded);
+            ad.DisplayFailed += (_, _, _) => OnDisplayFailed(f, LoadRewarded);
+            ad.Displayed += (_, _) => BriskAnalytics.NewAdEvent(AdAction.Show, f.type, f.adName);
+            ad.Clicked += (_, _) => BriskAnalytics.NewAdEvent(AdAction.Clicked, f.type, f.adName);
             ad.RewardReceived += (_, _, _) =>
             {
-                BriskAnalytics.NewAdEvent(AdAction.RewardReceived, AdType.RewardedVideo, S.rewardedAdName);
-                ReportRewarded(successStatus);
+                BriskAnalytics.NewAdEvent(AdAction.RewardReceived, f.type, f.adName);
+                Report(f, successStatus);
             };
             ad.Hidden += (_, _) =>
             {
                 LoadRewarded();
-                ReportRewarded(failStatus);
+                Report(f, failStatus);
             };
         }
         Guarded("rewarded", LoadRewarded);
@@ -263,37 +253,30 @@ public static class BriskMediation
     /// <summary>Seconds to wait before the next load after <paramref name="attempt"/> failures in a row: 2, 4, 8 ... up to 64.</summary>
     public static float RetryDelaySeconds(int attempt) => attempt >= 6 ? MaxRetrySeconds : MathF.Min(MaxRetrySeconds, MathF.Pow(2f, Math.Max(attempt, 1)));
 
-    private static void OnInterstitialLoadFailed()
+    private static void OnLoadFailed(Format f, Action load)
     {
-        var s = S;
-        s.interstitialRetryAttempt = Math.Min(s.interstitialRetryAttempt + 1, int.MaxValue - 1);
-        ScheduleRetry(ref s.interstitialRetry, RetryDelaySeconds(s.interstitialRetryAttempt), LoadInterstitial);
-        BriskAnalytics.NewAdEvent(AdAction.FailedShow, AdType.Interstitial, s.interstitialAdName);
-        ReportInterstitial(failStatus);
+        f.retryAttempt = Math.Min(f.retryAttempt + 1, int.MaxValue - 1);
+        ScheduleRetry(ref f.retry, RetryDelaySeconds(f.retryAttempt), load);
+        BriskAnalytics.NewAdEvent(AdAction.FailedShow, f.type, f.adName);
+        Report(f, failStatus);
     }
 
-    private static void OnRewardedLoadFailed()
+    private static void OnDisplayFailed(Format f, Action load)
     {
-        var s = S;
-        s.rewardedRetryAttempt = Math.Min(s.rewardedRetryAttempt + 1, int.MaxValue - 1);
-        ScheduleRetry(ref s.rewardedRetry, RetryDelaySeconds(s.rewardedRetryAttempt), LoadRewarded);
-        BriskAnalytics.NewAdEvent(AdAction.FailedShow, AdType.RewardedVideo, s.rewardedAdName);
-        ReportRewarded(failStatus);
+        load();
+        BriskAnalytics.NewAdEvent(AdAction.FailedShow, f.type, f.adName);
+        Report(f, failStatus);
     }
+
+    private static void LoadInterstitial() => Load(S.interstitial, Sdk.Interstitial);
+
+    private static void LoadRewarded() => Load(S.rewarded, Sdk.Rewarded);
 
     // Every load cancels a retry still waiting, so a format never has more than one load coming.
-    private static void LoadInterstitial()
+    private static void Load(Format f, SimulatedFullscreenAd ad)
     {
-        var s = S;
-        Cancel(ref s.interstitialRetry);
-        Sdk.Interstitial.Load(s.interstitialAdUnitId);
-    }
-
-    private static void LoadRewarded()
-    {
-        var s = S;
-        Cancel(ref s.rewardedRetry);
-        Sdk.Rewarded.Load(s.rewardedAdUnitId);
+        Cancel(ref f.retry);
+        ad.Load(f.unitId);
     }
 
     private static void ScheduleRetry(ref Routine? slot, float seconds, Action load)
@@ -315,20 +298,11 @@ public static class BriskMediation
         slot = null;
     }
 
-    private static void ReportInterstitial(string status)
+    private static void Report(Format f, string status)
     {
-        var s = S;
-        var callback = s.interstitialCallback;
-        s.interstitialCallback = null;
-        callback?.Invoke(status, s.interstitialPlacement, s.interstitialValue);
-    }
-
-    private static void ReportRewarded(string status)
-    {
-        var s = S;
-        var callback = s.rewardedCallback;
-        s.rewardedCallback = null;
-        callback?.Invoke(status, s.rewardedPlacement, s.rewardedValue);
+        var callback = f.callback;
+        f.callback = null;
+        callback?.Invoke(status, f.placement, f.value);
     }
 
     private static void OnSdkInitialized(SimulatedSdkConfiguration configuration)

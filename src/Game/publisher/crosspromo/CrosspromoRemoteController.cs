@@ -58,11 +58,7 @@ public sealed class CrosspromoRemoteController : Behaviour
             MainThread.Post(() => complete(false));
             return;
         }
-        var headers = connection.Client.DefaultRequestHeaders;
-        headers[BriskApiTexts.SdkHeader] = BriskApiTexts.SdkHeaderValue;
-        headers[BriskApiTexts.DeviceModelHeader] = DeviceInfo.DeviceModel;
-        headers[BriskApiTexts.AuthorizationHeader] = connection.Authorization(BriskApiTexts.ApiScheme, url);
-        headers[BriskApiTexts.DeviceIdHeader] = DeviceInfo.InstallId;
+        connection.SetApiHeaders(url);
         connection.Client.Get(url)
             .Then(reply =>
             {

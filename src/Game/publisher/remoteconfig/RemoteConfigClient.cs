@@ -63,12 +63,8 @@ public sealed class RemoteConfigClient
             });
             return;
         }
-        var headers = connection.Client.DefaultRequestHeaders;
-        headers[BriskApiTexts.SdkHeader] = BriskApiTexts.SdkHeaderValue;
-        headers[BriskApiTexts.DeviceModelHeader] = DeviceInfo.DeviceModel;
-        headers[BriskApiTexts.AuthorizationHeader] = connection.Authorization(BriskApiTexts.ApiScheme, url);
-        headers[BriskApiTexts.DeviceIdHeader] = DeviceInfo.InstallId;
-        headers[BriskApiTexts.AppVersionHeader] = DeviceInfo.Version;
+        connection.SetApiHeaders(url);
+        connection.Client.DefaultRequestHeaders[BriskApiTexts.AppVersionHeader] = DeviceInfo.Version;
         Log.Info($"Remote configuration: GET {url}");
         connection.Client.Get(url)
             .Then(reply =>

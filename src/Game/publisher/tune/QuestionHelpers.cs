@@ -40,11 +40,7 @@ public sealed class QuestionHelpers
             return;
         }
         var body = new JsonObject { [BriskApiTexts.QuestionsMember] = nodes }.ToJsonString();
-        var headers = connection.Client.DefaultRequestHeaders;
-        headers[BriskApiTexts.SdkHeader] = BriskApiTexts.SdkHeaderValue;
-        headers[BriskApiTexts.DeviceModelHeader] = DeviceInfo.DeviceModel;
-        headers[BriskApiTexts.AuthorizationHeader] = connection.Authorization(BriskApiTexts.ApiScheme, body);
-        headers[BriskApiTexts.DeviceIdHeader] = DeviceInfo.InstallId;
+        connection.SetApiHeaders(body);
         connection.Client.Post(url, body)
             .Then(reply => ReadAnswers(reply, asked))
             .Catch(e =>

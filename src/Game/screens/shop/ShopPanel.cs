@@ -57,22 +57,6 @@ public sealed class ShopPanel : UITool
     /// <summary>The gold cost of the next level at total level <paramref name="level"/>: 68 × L^1.15, in single precision, truncated.</summary>
     public static int LevelUpCost(int level) => (int)(CostBase * MathF.Pow(level, CostExponent));
 
-    public static int TotalLevel(NinjaTemplate n) => Archives.GetArchiveCount(ArchivesType.NinjaLevel, n.key, 1);
-
-    /// <summary>
-    /// One level more. A ninja that never levelled has no stored level and reads as level 1, so its first level
-    /// stores 2; adding 1 to the missing count would store 1 and the level-up would change nothing.
-    /// </summary>
-    public static void AddLevel(NinjaTemplate n)
-    {
-        int stored = Archives.GetArchiveCount(ArchivesType.NinjaLevel, n.key, 0);
-        Archives.AddArchiveCount(ArchivesType.NinjaLevel, n.key, stored == 0 ? 2 : 1, ScreenConst.CommonSource);
-    }
-
-    public static int Evolutions(NinjaTemplate n) => Archives.GetArchiveCount(ArchivesType.NinjaEvolve, n.key, 0);
-
-    public static int ShownLevel(NinjaTemplate n) => TotalLevel(n) - Evolutions(n) * n.MaxLevel;
-
     private static bool Owned(NinjaTemplate n) => Archives.IsHaveArchive(ArchivesType.Ninja, n.key);
 
     private static int Gold => MoneyManager.Instance?.GetMoney(MoneyType.Gold).i_Count ?? 0;
@@ -81,8 +65,8 @@ public sealed class ShopPanel : UITool
     public Button? ActionFor(NinjaTemplate n)
     {
         if (!Owned(n)) return Archives.GetArchiveCount(ArchivesType.NinjaDebris, n.key, 0) > 0 ? btn_adget : null;
-        if (ShownLevel(n) >= n.MaxLevel && Evolutions(n) < n.MaxEvolve) return n.IsEvolve ? btn_evolve : null;
-        return Gold >= LevelUpCost(TotalLevel(n)) ? btn_lvup : btn_adslvup;
+        if (NinjaLevels.Shown(n) >= n.MaxLevel && NinjaLevels.Evolutions(n) < n.MaxEvolve) return n.IsEvolve ? btn_evolve : null;
+        return Gold >= LevelUpCost(NinjaLevels.Total(n)) ? btn_lvup : btn_adslvup;
     }
 
     public override void SuperOnAwake()
@@ -167,9 +151,9 @@ public sealed class ShopPanel : UITool
         var n = selNinja;
         if (n is null) return;
         if (tx_name.IsAlive()) VexUtils.SetTextFromTemp(tx_name, n.NinjaName, false);
-        int level = TotalLevel(n);
+        int level = NinjaLevels.Total(n);
         var stats = LevelController.Instance?.GetMonsterDatasByName(n.key, level);
-        if (tx_lv.IsAlive()) VexUtils.SetTextTempFormat(tx_lv, ScreenConst.ShopLevelText, Number(ShownLevel(n)));
+        if (tx_lv.IsAlive()) VexUtils.SetTextTempFormat(tx_lv, ScreenConst.ShopLevelText, Number(NinjaLevels.Shown(n)));
         if (tx_attack.IsAlive()) VexUtils.SetTextTempFormat(tx_attack, ScreenConst.ShopAttackText, Number((int)(stats?.m_Attack ?? n.Attack)));
         if (tx_hp.IsAlive()) VexUtils.SetTextTempFormat(tx_hp, ScreenConst.ShopHpText, Number((int)(stats?.m_Hp ?? n.Hp)));
         lvUpCost = LevelUpCost(level);
@@ -207,12 +191,12 @@ public sealed class ShopPanel : UITool
             UpdateButton();
             return;
         }
-        int cost = LevelUpCost(TotalLevel(n));
+        int cost = LevelUpCost(NinjaLevels.Total(n));
         if (Gold < cost) UGUITipsPanel.PopupForTemp(ScreenConst.ShortGoldTip);
         else
         {
             MoneyManager.Instance?.Use(MoneyType.Gold, cost, ScreenConst.ShopGoldSource);
-            AddLevel(n);
+            NinjaLevels.Add(n, ScreenConst.CommonSource);
             ShopController.Instance?.DoLevelUp();
         }
         UpdateButton();
@@ -232,7 +216,7 @@ public sealed class ShopPanel : UITool
             UGUITipsPanel.PopupForTemp(ScreenConst.VideoFailedTip);
             return;
         }
-        AddLevel(n);
+        NinjaLevels.Add(n, ScreenConst.CommonSource);
         if (!GameObject.IsAlive()) return;
         ShopController.Instance?.DoLevelUp();
         UpdateButton();
@@ -242,7 +226,7 @@ public sealed class ShopPanel : UITool
     {
         var n = selNinja;
         if (n is null) return;
-        if (Evolutions(n) >= n.MaxEvolve)
+        if (NinjaLevels.Evolutions(n) >= n.MaxEvolve)
         {
             UGUITipsPanel.PopupForTemp(ScreenConst.EvolveMaxTip);
             return;
@@ -258,7 +242,7 @@ public sealed class ShopPanel : UITool
             UGUITipsPanel.PopupForTemp(ScreenConst.VideoFailedTip);
             return;
         }
-        AddLevel(n);
+        NinjaLevels.Add(n, ScreenConst.CommonSource);
         var stage = ShopController.Instance;
         if (!GameObject.IsAlive() || stage is null)
         {

@@ -13,11 +13,17 @@ public class ZephApplicationAndroidImp : ZephApplication
 {
     private ZephPlatformLibrary? bridgeClass;
     private RewardedFlow? rewardedFlow;
-    private Action? interstitialCompleted;
-    private Action? staticInterstitialCompleted;
+    private readonly NextHideCompletion interstitialHidden;
+    private readonly NextHideCompletion staticInterstitialHidden;
 
     protected ZephPlatformLibrary Library => bridgeClass ?? throw new InvalidOperationException("The device library is opened when the facade is created.");
     private RewardedFlow Rewarded => rewardedFlow ??= new RewardedFlow(this);
+
+    public ZephApplicationAndroidImp()
+    {
+        interstitialHidden = new(this);
+        staticInterstitialHidden = new(this);
+    }
 
     protected override void Awake()
     {
@@ -27,8 +33,6 @@ public class ZephApplicationAndroidImp : ZephApplication
         rewardedFlow = new RewardedFlow(this);
         base.Awake();
     }
-
-    private bool AdsOff => AdsDisable || !CanAdsByRemote;
 
     public override void ShowStaticInterstitialAdForTag(string tag, string adName) => ShowStaticInterstitialAdForTag(tag, null, adName);
     public override void ShowAntiAddction() => Library.ShowAntiAddiction();
@@ -42,16 +46,8 @@ public class ZephApplicationAndroidImp : ZephApplication
             completed?.Invoke();
             return;
         }
-        onDidHideAd -= OnInterstitialHidden;
-        onDidHideAd += OnInterstitialHidden;
-        interstitialCompleted = completed;
+        interstitialHidden.Arm(completed);
         Library.ShowInterstitial(tag);
-    }
-
-    private void OnInterstitialHidden()
-    {
-        onDidHideAd -= OnInterstitialHidden;
-        interstitialCompleted?.Invoke();
     }
 
     public override bool IsInterstitialAdAvailableForTag(string tag) => !AdsOff && Library.InterstitialReady(tag);
@@ -68,16 +64,8 @@ public class ZephApplicationAndroidImp : ZephApplication
             completed?.Invoke();
             return;
         }
-        onDidHideAd -= OnStaticInterstitialHidden;
-        onDidHideAd += OnStaticInterstitialHidden;
-        staticInterstitialCompleted = completed;
+        staticInterstitialHidden.Arm(completed);
         Library.ShowStaticInterstitial(tag, adName);
-    }
-
-    private void OnStaticInterstitialHidden()
-    {
-        onDidHideAd -= OnStaticInterstitialHidden;
-        staticInterstitialCompleted?.Invoke();
     }
 
     public override bool IsStaticInterstitialAdAvailableForTag(string tag) => !AdsOff && Library.StaticInterstitialReady(tag);

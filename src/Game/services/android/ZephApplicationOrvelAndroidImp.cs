@@ -16,8 +16,8 @@ public class ZephApplicationOrvelAndroidImp : ZephApplication
     private ZephPlatformLibrary? bridgeClass;
     private object? currentActivity;
     private RewardedFlow? rewardedFlow;
-    private Action? interstitialCompleted;
-    private Action? staticInterstitialCompleted;
+    private readonly NextHideCompletion interstitialHidden;
+    private readonly NextHideCompletion staticInterstitialHidden;
     // Which rewarded show the wrapper's reports belong to, whether its ad reached the screen and whether it is still there.
     private int rewardedShowId;
     private bool rewardedDisplayed;
@@ -28,6 +28,12 @@ public class ZephApplicationOrvelAndroidImp : ZephApplication
     protected ZephPlatformLibrary Library => bridgeClass ?? throw new InvalidOperationException("The device library is opened when the facade is created.");
     private RewardedFlow Rewarded => rewardedFlow ??= new RewardedFlow(this);
     private static SimulatedMediation Sdk => GameLoop.Current.Service<SimulatedMediation>();
+
+    public ZephApplicationOrvelAndroidImp()
+    {
+        interstitialHidden = new(this);
+        staticInterstitialHidden = new(this);
+    }
 
     protected override void Awake()
     {
@@ -48,8 +54,6 @@ public class ZephApplicationOrvelAndroidImp : ZephApplication
         GameLoop.Current.Service<SimulatedGameAnalytics>().ConfigureAvailableCustomDimensions01(ZephConst.CustomDimension01Values);
     }
 
-    private bool AdsOff => AdsDisable || !CanAdsByRemote;
-
     // Advertisements.
 
     public override void ShowStaticInterstitialAdForTag(string tag, string adName) => ShowStaticInterstitialAdForTag(tag, null, adName);
@@ -61,16 +65,8 @@ public class ZephApplicationOrvelAndroidImp : ZephApplication
             completed?.Invoke();
             return;
         }
-        onDidHideAd -= OnInterstitialHidden;
-        onDidHideAd += OnInterstitialHidden;
-        interstitialCompleted = completed;
+        interstitialHidden.Arm(completed);
         BriskMediation.ShowInterstitial((_, _, _) => completed?.Invoke(), adName, ZephConst.CommonAdTag, 0);
-    }
-
-    private void OnInterstitialHidden()
-    {
-        onDidHideAd -= OnInterstitialHidden;
-        interstitialCompleted?.Invoke();
     }
 
     // Also asks the wrapper, so no interstitial is reported shown that was never loaded.
@@ -83,16 +79,8 @@ public class ZephApplicationOrvelAndroidImp : ZephApplication
             completed?.Invoke();
             return;
         }
-        onDidHideAd -= OnStaticInterstitialHidden;
-        onDidHideAd += OnStaticInterstitialHidden;
-        staticInterstitialCompleted = completed;
+        staticInterstitialHidden.Arm(completed);
         BriskMediation.ShowInterstitial((_, _, _) => completed?.Invoke(), adName, ZephConst.CommonAdTag, 0);
-    }
-
-    private void OnStaticInterstitialHidden()
-    {
-        onDidHideAd -= OnStaticInterstitialHidden;
-        staticInterstitialCompleted?.Invoke();
     }
 
     public override bool IsStaticInterstitialAdAvailableForTag(string tag) => IsInterstitialAdAvailableForTag(tag);

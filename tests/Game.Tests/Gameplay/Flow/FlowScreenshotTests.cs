@@ -1,4 +1,5 @@
 using SignStrike.Engine;
+using SignStrike.Game.Tests.Framework;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Gameplay.Flow;
@@ -15,79 +16,63 @@ public sealed class FlowScreenshotTests
     [SkippableFact]
     public void A_level_of_every_environment_plays_to_its_card_and_looks_like_a_game()
     {
-        var folder = Environment.GetEnvironmentVariable(ShotsVariable);
-        Skip.If(folder is null, $"Set {ShotsVariable} to a folder to take the level screenshots.");
-        using var display = VirtualDisplay.Open();
-        Skip.If(display.Display is null, display.Unavailable);
-        NativeEnvironment.Set("DISPLAY", display.Display);
-        NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
-        Directory.CreateDirectory(folder!);
-        var dataDir = Directory.CreateTempSubdirectory("signstrike-flow-shots-").FullName;
-        var previous = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, dataDir);
-        try
+        var folder = WindowRun.ShotsFolder(ShotsVariable, $"Set {ShotsVariable} to a folder to take the level screenshots.");
+        using var run = WindowRun.Open();
+        var host = run.Host;
+        GameBoot.Register();
+        _ = GameApplication.Instance;
+        _ = GameManager.Inst;
+        GamePlayerPrefs.SetInt(GameManager.ChapterKey, 2);
+        // The lessons have pictures of their own; here the fights run by calls, which a lesson would freeze.
+        foreach (var key in FlowScene.Lessons) Archives.AddArchive(ArchivesType.Guide, key);
+        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
+        Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
+        var c = GameController.Instance!;
+        host.Run(40);
+        c.homePanel!.btn_Start!.OnClick.Invoke();
+        Until(host, () => c.gamePanel.IsAlive(), 60);
+        host.Run(40, Path.Combine(folder, "walk.png"));
+
+        Until(host, () => c.monsterEnemy.IsAlive() && c.gamePanel!.HandShown, 600);
+        host.Run(60, Path.Combine(folder, "hands.png"));
+        var panel = c.gamePanel!;
+        panel.handDatas[0].tog_Hand!.IsOn = true;
+        host.Run(15);
+        panel.handDatas[1].tog_Hand!.IsOn = true;
+        host.Run(15, Path.Combine(folder, "signs.png"));
+        panel.handDatas[2].tog_Hand!.IsOn = true;
+        host.Run(100, Path.Combine(folder, "summon.png"));
+
+        Until(host, () => c.monsterPlayer.IsAlive() && panel.CombatShown, 300);
+        var enemy = c.monsterEnemy!;
+        bool skillShot = false;
+        Until(host, () =>
         {
-            using var host = new WindowHost();
-            GameBoot.Register();
-            _ = GameApplication.Instance;
-            _ = GameManager.Inst;
-            GamePlayerPrefs.SetInt(GameManager.ChapterKey, 2);
-            // The lessons have pictures of their own; here the fights run by calls, which a lesson would freeze.
-            foreach (var key in FlowScene.Lessons) Archives.AddArchive(ArchivesType.Guide, key);
-            SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-            Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
-            var c = GameController.Instance!;
-            host.Run(40);
-            c.homePanel!.btn_Start!.OnClick.Invoke();
-            Until(host, () => c.gamePanel.IsAlive(), 60);
-            host.Run(40, Path.Combine(folder!, "walk.png"));
-
-            Until(host, () => c.monsterEnemy.IsAlive() && c.gamePanel!.HandShown, 600);
-            host.Run(60, Path.Combine(folder!, "hands.png"));
-            var panel = c.gamePanel!;
-            panel.handDatas[0].tog_Hand!.IsOn = true;
-            host.Run(15);
-            panel.handDatas[1].tog_Hand!.IsOn = true;
-            host.Run(15, Path.Combine(folder!, "signs.png"));
-            panel.handDatas[2].tog_Hand!.IsOn = true;
-            host.Run(100, Path.Combine(folder!, "summon.png"));
-
-            Until(host, () => c.monsterPlayer.IsAlive() && panel.CombatShown, 300);
-            var enemy = c.monsterEnemy!;
-            bool skillShot = false;
-            Until(host, () =>
+            if (!skillShot && panel.btn_Skill!.Interactable)
             {
-                if (!skillShot && panel.btn_Skill!.Interactable)
-                {
-                    panel.btn_Skill.OnClick.Invoke();
-                    host.Run(30, Path.Combine(folder!, "skill.png"));
-                    skillShot = true;
-                }
-                else if (panel.btn_Attack!.Interactable) panel.btn_Attack.OnClick.Invoke();
-                return enemy.b_die;
-            }, 6000);
-            host.Run(25, Path.Combine(folder!, "death.png"));
-            var shots = new[] { "walk", "hands", "signs", "summon", "skill", "death" }.Select(n => Path.Combine(folder!, n + ".png")).ToList();
-            foreach (var (chapter, fightBack, name) in Levels) shots.AddRange(PlayLevel(host, folder!, chapter, fightBack, name));
-
-            Assert.True(skillShot, "The skill was never ready during the fight.");
-            foreach (var shot in shots)
-                Assert.True(PngImage.Read(shot).DistinctColours() > 50, $"{Path.GetFileName(shot)} is (nearly) blank");
-            // What the fight's pictures must show where the HUD stands: both HP bars while both fighters stand,
-            // and the player's green bar beside an emptied enemy bar once the enemy is down.
-            foreach (var shot in shots.Where(p => Path.GetFileNameWithoutExtension(p) is "skill" || p.EndsWith("-fight.png", StringComparison.Ordinal)))
-            {
-                var (green, red) = HudBars(PngImage.Read(shot));
-                Assert.True(green > 150 && red > 40, $"{Path.GetFileName(shot)}: no HP bars in the HUD (green {green}, red {red})");
+                panel.btn_Skill.OnClick.Invoke();
+                host.Run(30, Path.Combine(folder, "skill.png"));
+                skillShot = true;
             }
-            var (playerLeft, enemyLeft) = HudBars(PngImage.Read(Path.Combine(folder!, "death.png")));
-            Assert.True(playerLeft > 150 && enemyLeft < 10, $"death.png: the HUD does not show the beaten enemy (green {playerLeft}, red {enemyLeft})");
-        }
-        finally
+            else if (panel.btn_Attack!.Interactable) panel.btn_Attack.OnClick.Invoke();
+            return enemy.b_die;
+        }, 6000);
+        host.Run(25, Path.Combine(folder, "death.png"));
+        var shots = new[] { "walk", "hands", "signs", "summon", "skill", "death" }.Select(n => Path.Combine(folder, n + ".png")).ToList();
+        foreach (var (chapter, fightBack, name) in Levels) shots.AddRange(PlayLevel(host, folder, chapter, fightBack, name));
+
+        Assert.True(skillShot, "The skill was never ready during the fight.");
+        foreach (var shot in shots)
+            Assert.True(PngImage.Read(shot).DistinctColours() > 50, $"{Path.GetFileName(shot)} is (nearly) blank");
+        // What the fight's pictures must show where the HUD stands: both HP bars while both fighters stand,
+        // and the player's green bar beside an emptied enemy bar once the enemy is down.
+        foreach (var shot in shots.Where(p => Path.GetFileNameWithoutExtension(p) is "skill" || p.EndsWith("-fight.png", StringComparison.Ordinal)))
         {
-            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, previous);
-            Directory.Delete(dataDir, recursive: true);
+            var (green, red) = HudBars(PngImage.Read(shot));
+            Assert.True(green > 150 && red > 40, $"{Path.GetFileName(shot)}: no HP bars in the HUD (green {green}, red {red})");
         }
+        var (playerLeft, enemyLeft) = HudBars(PngImage.Read(Path.Combine(folder, "death.png")));
+        Assert.True(playerLeft > 150 && enemyLeft < 10, $"death.png: the HUD does not show the beaten enemy (green {playerLeft}, red {enemyLeft})");
     }
 
     // A whole level of each other environment, each ending on its card: fighting back wins (and, at a boss,
@@ -177,13 +162,6 @@ public sealed class FlowScreenshotTests
         return (bestGreen, red);
     }
 
-    private static void Until(WindowHost host, Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return;
-            host.Run(1);
-        }
-        Assert.True(condition(), "The level did not get there in time.");
-    }
+    private static void Until(WindowHost host, Func<bool> condition, int maxFrames) =>
+        WindowRun.Until(host, condition, maxFrames, "The level did not get there in time.");
 }
