@@ -121,9 +121,11 @@ public static class WindowRuns
         using var host = new WindowHost(Width, Height);
         // A first start, as a new player sees it.
         GameDriver.Boot(returningPlayer: false);
+        // Real frame times, as the program steps: a fixed step under the game's own frame cap would wait
+        // two clock frames for every frame of game time before the home screen shows.
         for (int i = 0; i < 600; i++)
         {
-            host.UpdateFrame(1f / 60f);
+            host.UpdateFrame(Raylib.GetFrameTime());
             bool home = GameDriver.HomeShown;
             host.DrawFrame();
             if (!home) continue;

@@ -4,11 +4,12 @@ namespace SignStrike.Engine;
 
 /// <summary>
 /// A picture kept as pixels in memory (row 0 at the bottom, like texture coordinates), uploaded to the GPU
-/// when first drawn and again after <see cref="Apply"/>.
+/// when first drawn and again after <see cref="Apply"/>. The pixels are stored as the GPU takes them, four bytes
+/// each with the top row first, so a texture costs a quarter of float colours and uploads without a copy.
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    private readonly Color[] _pixels;
+    private readonly byte[] _rgba;
     private Raylib_cs.Texture2D _gpu;
     private bool _uploaded;
     private bool _dirty = true;
@@ -18,7 +19,7 @@ public sealed class Texture2D : Texture
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         PixelWidth = width;
         PixelHeight = height;
-        _pixels = new Color[width * height];
+        _rgba = new byte[width * height * 4];
     }
 
     private int PixelWidth { get; }
@@ -26,33 +27,59 @@ public sealed class Texture2D : Texture
     public override int Width => PixelWidth;
     public override int Height => PixelHeight;
 
-    public Color GetPixel(int x, int y) =>
-        (uint)x < (uint)Width && (uint)y < (uint)Height ? _pixels[y * Width + x] : Color.Clear;
+    public Color GetPixel(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return Color.Clear;
+        int i = Offset(x, y);
+        return Color.FromBytes(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
+    }
 
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
-        _pixels[y * Width + x] = c;
+        Store(Offset(x, y), c);
         _dirty = true;
     }
 
-    public Color[] GetPixels() => (Color[])_pixels.Clone();
+    /// <summary>The pixels bottom row first.</summary>
+    public Color[] GetPixels()
+    {
+        var pixels = new Color[Width * Height];
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                int i = Offset(x, y);
+                pixels[y * Width + x] = Color.FromBytes(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
+            }
+        return pixels;
+    }
 
+    /// <summary>Replaces every pixel, bottom row first.</summary>
     public void SetPixels(Color[] pixels)
     {
-        if (pixels.Length != _pixels.Length) throw new ArgumentException("Pixel count does not match the texture size.", nameof(pixels));
-        Array.Copy(pixels, _pixels, pixels.Length);
+        if (pixels.Length != Width * Height) throw new ArgumentException("Pixel count does not match the texture size.", nameof(pixels));
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                Store(Offset(x, y), pixels[y * Width + x]);
         _dirty = true;
     }
 
     public void Fill(Color c)
     {
-        Array.Fill(_pixels, c);
+        for (int i = 0; i < _rgba.Length; i += 4) Store(i, c);
         _dirty = true;
     }
 
     /// <summary>The pixels as a PNG file's bytes.</summary>
-    public byte[] EncodeToPng() => PngEncoder.Encode(Width, Height, _pixels);
+    public byte[] EncodeToPng() => PngEncoder.Encode(Width, Height, GetPixels());
+
+    /// <summary>Where pixel (x, y) starts: rows are stored top first.</summary>
+    private int Offset(int x, int y) => ((Height - 1 - y) * Width + x) * 4;
+
+    private void Store(int i, Color c)
+    {
+        _rgba[i] = c.R8; _rgba[i + 1] = c.G8; _rgba[i + 2] = c.B8; _rgba[i + 3] = c.A8;
+    }
 
     /// <summary>Marks the pixels as changed so the next draw uploads them.</summary>
     public void Apply() => _dirty = true;
@@ -108,16 +135,7 @@ public sealed class Texture2D : Texture
         get
         {
             if (_uploaded && !_dirty) return _gpu;
-            var bytes = new byte[Width * Height * 4];
-            // GPU rows go top first; ours go bottom first.
-            for (int y = 0; y < Height; y++)
-                for (int x = 0; x < Width; x++)
-                {
-                    var c = _pixels[y * Width + x];
-                    int i = ((Height - 1 - y) * Width + x) * 4;
-                    bytes[i] = c.R8; bytes[i + 1] = c.G8; bytes[i + 2] = c.B8; bytes[i + 3] = c.A8;
-                }
-            fixed (byte* p = bytes)
+            fixed (byte* p = _rgba)
             {
                 if (!_uploaded)
                 {

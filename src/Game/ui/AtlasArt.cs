@@ -71,13 +71,15 @@ public static class AtlasArt
 
     public static SpriteAtlas BuildHand()
     {
-        var painter = new AtlasPainter(12, 3, "Hand");
+        // One glyph per sign, shared by its tips and combat names: painting it three times cost the start.
+        var painter = new AtlasPainter(12, 1, "Hand");
         for (int i = 0; i < HandSigns.Length; i++)
         {
             var colour = Hue(i / (float)HandSigns.Length);
             var shape = HandSignShapes.All[i];
-            foreach (var name in new[] { HandSigns[i], "tips_" + HandSigns[i], "combat_" + HandSigns[i] })
-                painter.Next(name, p => p.Hand(colour, shape.Fingers, shape.Thumb));
+            painter.Next(HandSigns[i], p => p.Hand(colour, shape.Fingers, shape.Thumb));
+            painter.Alias("tips_" + HandSigns[i]);
+            painter.Alias("combat_" + HandSigns[i]);
         }
         return painter.Atlas;
     }

@@ -32,6 +32,9 @@ internal sealed class AtlasPainter
         Atlas.Add(name, new Engine.Rect(_ox, _oy, AtlasArt.Cell, AtlasArt.Cell), new Vector4(border));
     }
 
+    /// <summary>Names the cell drawn last once more.</summary>
+    public void Alias(string name) => Atlas.Add(name, new Engine.Rect(_ox, _oy, AtlasArt.Cell, AtlasArt.Cell));
+
     public void Fill(Color c) => Shape(c, 0f, 0f, AtlasArt.Cell, AtlasArt.Cell, (_, _) => 1f);
 
     public void Circle(float cx, float cy, float r, Color c) =>

@@ -40,11 +40,12 @@ public sealed class SnapshootTests : IDisposable
         AssertColour(new Color(1f / 3f, 2f / 3f, 0f), blended.GetPixel(2, 0));
     }
 
+    /// <summary>Equal to the texture's own precision: a channel is stored as one byte.</summary>
     private static void AssertColour(Color expected, Color actual)
     {
-        Assert.Equal(expected.R, actual.R, 3);
-        Assert.Equal(expected.G, actual.G, 3);
-        Assert.Equal(expected.B, actual.B, 3);
+        Assert.Equal(expected.R8, actual.R8);
+        Assert.Equal(expected.G8, actual.G8);
+        Assert.Equal(expected.B8, actual.B8);
     }
 
     private static (int, int) Size(Texture t) => (t.Width, t.Height);
