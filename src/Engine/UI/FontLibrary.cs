@@ -58,6 +58,13 @@ internal sealed class FontLibrary : IDisposable
             {
                 Raylib.GenTextureMipmaps(ref _font.Texture);
                 Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+                // Raylib keeps every glyph's bitmap beside the atlas, for drawing text into CPU images; text is
+                // only ever drawn from the atlas here.
+                for (int i = 0; i < _font.GlyphCount; i++)
+                {
+                    Raylib.UnloadImage(_font.Glyphs[i].Image);
+                    _font.Glyphs[i].Image = default;
+                }
             }
             else
             {
