@@ -149,12 +149,17 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         return new EffectInfo(row.ClipPath, row.IsLoop, row.Delay, row.volume);
     }
 
-    private AudioSource GetFlatSource() => S._effectSources.Take(() =>
+    // Made once: every effect asks for a source.
+    private Func<AudioSource>? _makeFlatSource;
+
+    private AudioSource GetFlatSource() => S._effectSources.Take(_makeFlatSource ??= MakeFlatSource);
+
+    private AudioSource MakeFlatSource()
     {
         var go = new GameObject(EffectSourceName);
         go.Transform.SetParent(Transform, worldPositionStays: false);
         return go.AddComponent<AudioSource>();
-    });
+    }
 
     private AudioSource LendSpatialSource(float minDistance)
     {
