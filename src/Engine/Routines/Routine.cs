@@ -9,7 +9,9 @@ namespace SignStrike.Engine;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The body runs at the bottom; a stack is made only when it yields a nested enumerator.
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
     private object? _wait;
     private float _resumeAt;
     private int _resumeFrame;
@@ -17,7 +19,7 @@ public sealed class Routine
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _body = body;
     }
 
     public Behaviour Owner { get; }
@@ -28,7 +30,8 @@ public sealed class Routine
     public void Stop()
     {
         IsDone = true;
-        _stack.Clear();
+        _body = null;
+        _nested?.Clear();
         _wait = null;
     }
 
@@ -51,7 +54,7 @@ public sealed class Routine
         _wait = null;
         while (!IsDone)
         {
-            var top = _stack.Peek();
+            var top = _nested is { Count: > 0 } ? _nested.Peek() : _body!;
             bool more;
             try
             {
@@ -66,15 +69,15 @@ public sealed class Routine
             if (IsDone) return;
             if (!more)
             {
-                _stack.Pop();
-                if (_stack.Count == 0) { IsDone = true; return; }
+                if (_nested is { Count: > 0 }) _nested.Pop();
+                else { IsDone = true; _body = null; return; }
                 continue;
             }
             var current = top.Current;
             switch (current)
             {
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_nested ??= new Stack<IEnumerator>()).Push(nested);
                     continue;
                 case null:
                     _resumeFrame = loop.FrameCount + 1;
