@@ -16,14 +16,26 @@ public sealed class Routine
     private float _resumeAt;
     private int _resumeFrame;
 
-    internal Routine(Behaviour owner, IEnumerator body)
+    internal Routine(Behaviour owner, IEnumerator body, bool reusable) => Reset(owner, body, reusable);
+
+    public Behaviour Owner { get; private set; }
+    public bool IsDone { get; private set; }
+
+    /// <summary>Started without a handle (<see cref="Behaviour.RunRoutine"/>): once done, the runner hands it out again.</summary>
+    internal bool Reusable { get; private set; }
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Owner))]
+    internal void Reset(Behaviour owner, IEnumerator body, bool reusable)
     {
         Owner = owner;
+        Reusable = reusable;
+        IsDone = false;
         _body = body;
+        _nested?.Clear();
+        _wait = null;
+        _resumeAt = 0f;
+        _resumeFrame = 0;
     }
-
-    public Behaviour Owner { get; }
-    public bool IsDone { get; private set; }
 
     internal bool WaitsForPhysicsStep => !IsDone && _wait is WaitForFixedUpdate;
 
