@@ -111,10 +111,17 @@ public sealed class GameDriver
         var c = Controller;
         Heal(c.monsterPlayer);
         Heal(c.monsterEnemy);
+        if (c.monsterPlayer is { b_InSkill: true }) _playerCast = true;
+        if (c.monsterEnemy is { b_InSkill: true }) _enemyCast = true;
         if (_pressed) _input.InjectPointer(_input.PointerPosition, held: false);
         else _input.InjectPointer(Panel.btn_Skill!.Interactable ? _skill : _attack, held: true);
         _pressed = !_pressed;
     }
+
+    private bool _playerCast, _enemyCast;
+
+    /// <summary>Both fighters have cast their skill once: what a fight makes on its first cast is made.</summary>
+    public bool BothHaveCast => _playerCast && _enemyCast;
 
     /// <summary>Frames on which a fighter had lost health since the last: the fight is real, not two statues.</summary>
     public int HitFrames { get; private set; }

@@ -39,7 +39,13 @@ public static class HeadlessRuns
         driver.WinNode();
         for (int i = 0; i < 60 * 40 && !driver.HandsShown; i++) walk.Measure(step);
         driver.Summon();
-        for (int i = 0; i < 600; i++)
+        // Warm: ten seconds of fighting and each fighter's first skill, whatever comes later.
+        for (int i = 0; i < 600 || (!driver.BothHaveCast && i < 60 * 60); i++)
+        {
+            driver.PrepareCombatFrame();
+            step();
+        }
+        for (int i = 0; i < 300; i++)
         {
             driver.PrepareCombatFrame();
             step();
