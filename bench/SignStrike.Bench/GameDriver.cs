@@ -120,8 +120,23 @@ public sealed class GameDriver
 
     private bool _playerCast, _enemyCast;
 
-    /// <summary>Both fighters have cast their skill once: what a fight makes on its first cast is made.</summary>
-    public bool BothHaveCast => _playerCast && _enemyCast;
+    private bool BothHaveCast => _playerCast && _enemyCast;
+
+    /// <summary>
+    /// Fights until warm: at least <paramref name="frames"/> frames and each fighter's first skill (a minute at
+    /// most), then five seconds for that skill to play out.
+    /// </summary>
+    public void WarmCombat(int frames)
+    {
+        for (int i = 0; i < frames || (!BothHaveCast && i < 60 * 60); i++) CombatFrame();
+        for (int i = 0; i < 300; i++) CombatFrame();
+    }
+
+    private void CombatFrame()
+    {
+        PrepareCombatFrame();
+        _step();
+    }
 
     /// <summary>Frames on which a fighter had lost health since the last: the fight is real, not two statues.</summary>
     public int HitFrames { get; private set; }

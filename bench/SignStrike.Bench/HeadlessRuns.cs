@@ -39,17 +39,7 @@ public static class HeadlessRuns
         driver.WinNode();
         for (int i = 0; i < 60 * 40 && !driver.HandsShown; i++) walk.Measure(step);
         driver.Summon();
-        // Warm: ten seconds of fighting and each fighter's first skill, whatever comes later.
-        for (int i = 0; i < 600 || (!driver.BothHaveCast && i < 60 * 60); i++)
-        {
-            driver.PrepareCombatFrame();
-            step();
-        }
-        for (int i = 0; i < 300; i++)
-        {
-            driver.PrepareCombatFrame();
-            step();
-        }
+        driver.WarmCombat(600);
         int hitsBefore = driver.HitFrames;
         trace?.Start();
         for (int i = 0; i < combatFrames; i++)
