@@ -111,9 +111,31 @@ public sealed class GameDriver
         var c = Controller;
         Heal(c.monsterPlayer);
         Heal(c.monsterEnemy);
+        if (c.monsterPlayer is { b_InSkill: true }) _playerCast = true;
+        if (c.monsterEnemy is { b_InSkill: true }) _enemyCast = true;
         if (_pressed) _input.InjectPointer(_input.PointerPosition, held: false);
         else _input.InjectPointer(Panel.btn_Skill!.Interactable ? _skill : _attack, held: true);
         _pressed = !_pressed;
+    }
+
+    private bool _playerCast, _enemyCast;
+
+    private bool BothHaveCast => _playerCast && _enemyCast;
+
+    /// <summary>
+    /// Fights until warm: at least <paramref name="frames"/> frames and each fighter's first skill (a minute at
+    /// most), then five seconds for that skill to play out.
+    /// </summary>
+    public void WarmCombat(int frames)
+    {
+        for (int i = 0; i < frames || (!BothHaveCast && i < 60 * 60); i++) CombatFrame();
+        for (int i = 0; i < 300; i++) CombatFrame();
+    }
+
+    private void CombatFrame()
+    {
+        PrepareCombatFrame();
+        _step();
     }
 
     /// <summary>Frames on which a fighter had lost health since the last: the fight is real, not two statues.</summary>

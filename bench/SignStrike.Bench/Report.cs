@@ -66,7 +66,8 @@ public static class Report
         Row("home", f.Home);
         Row("walk", f.Walk);
         Row("steady combat", f.Combat);
-        Console.WriteLine($"  (the fighters were hit on {f.HitFrames} of the {f.Combat.Count} combat frames)");
+        Console.WriteLine($"  (the fighters were hit on {f.HitFrames} of the {f.Combat.Count} combat frames; {f.Combat.TotalBytes} bytes made in all,"
+            + " measured once each fighter had cast its skill)");
         Console.WriteLine("  (goal: combat median under 0.1 ms, 0 bytes per frame)");
     }
 

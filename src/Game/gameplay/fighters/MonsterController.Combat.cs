@@ -27,6 +27,8 @@ public partial class MonsterController
     // Made once and restarted: a fight guards and casts again and again. A copied fighter gets its own.
     private ValueTween<float>? _knockBackTween;
     private ValueTween<float>? _materialTween;
+    // Worked out once per arrival: the evolve count that names it does not change in a fight.
+    private string? _projectileName;
 
     private void AttackR() => AttackHit(HurtType.t_hurt_l, Shake_AttackRight);
 
@@ -233,10 +235,27 @@ public partial class MonsterController
         _materialTween.SetDelay(delay);
     }
 
+    /// <summary>
+    /// Makes this fighter's skill sounds and projectile as it arrives, so its first skill takes them ready instead
+    /// of building them mid-fight.
+    /// </summary>
+    public void PreloadSkill()
+    {
+        SoundManager.Preload(str_SkillHurtSoundName);
+        _projectileName = null;
+        if (skillType != SkillType.Shot || ninjaTemplate is null) return;
+        _projectileName = GameController.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
+        var pool = PoolManager.Instance;
+        if (pool is null || pool.IdleCount(_projectileName) > 0) return;
+        var projectile = pool.CreatePool(_projectileName, PoolType.Bullet, null);
+        if (projectile?.GetComponent<Skill>() is { } skill) SoundManager.Preload(skill.str_SoundName);
+        pool.RecycleObj(projectile, true);
+    }
+
     private void ShootProjectile()
     {
         if (ninjaTemplate is null) return;
-        var name = GameController.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
+        var name = _projectileName ??= GameController.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
         var go = PoolManager.Instance?.CreatePool(name, PoolType.Bullet, null);
         if (go is null) return;
         if (tran_SkillStartPoint.IsAlive())

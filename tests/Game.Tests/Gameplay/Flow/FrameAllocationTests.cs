@@ -1,5 +1,5 @@
 using SignStrike.Engine;
-using Zeph;
+using SignStrike.Platform;
 
 namespace SignStrike.Game.Tests.Gameplay.Flow;
 
@@ -10,7 +10,7 @@ public sealed class FrameAllocationTests
     /// <summary>
     /// A fight under way, blows landing both ways, guarded and not: the frames themselves (loop,
     /// animators, spring bones, physics, camera rig and its shakes, panels and bars, damage numbers, sounds,
-    /// particles) must not make garbage, or collections come back as stutters. The exchange is scripted and played
+    /// particles, haptic pulses) must not make garbage, or collections come back as stutters. The exchange is scripted and played
     /// three times: the first passes build what a fight builds once (pooled numbers, sound clips, lists at their
     /// size), the last is measured.
     /// </summary>
@@ -24,18 +24,22 @@ public sealed class FrameAllocationTests
         var ai = enemy.GameObject.GetComponent<MonsterAI>();
         Assert.NotNull(ai);
         ai.Enabled = false;
-        // The desktop's device stand-in journals every haptic pulse to a file; a phone's pulse is no frame's garbage.
-        PlayerPrefs.SetInt(ZephConst.TapticSwitchKey, 0);
         scene.Until(() => !enemy.b_InAttack && !enemy.b_InSkill && !enemy.b_InHurt && !player.b_InHurt, 10f, "the exchange to end");
 
         PlayExchange(scene, player, enemy);
         PlayExchange(scene, player, enemy);
+        var journal = scene.Host.Loop.Service<SimulatedDeviceLibrary>().Journal;
+        int pulsesBefore = Pulses(journal);
         var (bytes, hits, where) = PlayExchange(scene, player, enemy);
+
+        Assert.True(Pulses(journal) > pulsesBefore, "No blow pulsed the vibrator.");
 
         Assert.False(player.b_die || enemy.b_die, "The fight ended while it was measured.");
         Assert.True(hits >= 4, $"Only {hits} frames had a blow land.");
         Assert.True(bytes == 0, $"{bytes} bytes made, frame:bytes {where}");
     }
+
+    private static int Pulses(CallJournal journal) => journal.Entries.Count(e => e.StartsWith(DeviceLibraryNames.HapticPulse, StringComparison.Ordinal));
 
     /// <summary>Blows both ways, then blows on a guarding enemy; returns the frames' bytes and the frames a blow landed on.</summary>
     private static (long Bytes, int Hits, string Where) PlayExchange(FlowScene scene, MonsterController player, MonsterController enemy)
@@ -52,6 +56,8 @@ public sealed class FrameAllocationTests
             else if (frame % 40 == 20 && frame < 200) enemy.DoAttack();
             int hp = player.i_Hp + enemy.i_Hp;
 
+            // The wall clock moves with the frames, so the vibrator's short throttle lets the next blow pulse.
+            scene.Test.Clock.Advance(1.0 / 60.0);
             long before = GC.GetAllocatedBytesForCurrentThread();
             scene.Host.RunFrames(1);
             long made = GC.GetAllocatedBytesForCurrentThread() - before;
