@@ -15,6 +15,8 @@ public sealed class WindowHost : IDisposable
         // The run's log lines go to the data folder it runs over.
         Log.CloseFile();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font rasterises on a worker while the window and its context open.
+        Loop.Service<UiSystem>().Drawer.Fonts.Prepare();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
