@@ -10,6 +10,7 @@ public sealed class WindowHost : IDisposable
     /// <param name="antiAliasing">Multisampling on (the default); off only to measure what it costs.</param>
     public WindowHost(int width = 540, int height = 960, bool antiAliasing = true)
     {
+        StartupProfile.Start();
         Loop = new GameLoop();
         GameLoop.Current = Loop;
         // The run's log lines go to the data folder it runs over.
