@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SignStrike.Engine;
@@ -14,9 +15,9 @@ internal sealed unsafe class FontAtlasImage : IDisposable
 
     private GlyphInfo* _glyphs;
     private Rectangle* _recs;
-    private readonly byte[] _levels;
+    private byte* _levels;
 
-    private FontAtlasImage(GlyphInfo* glyphs, Rectangle* recs, int glyphCount, int width, int height, int mipmaps, byte[] levels)
+    private FontAtlasImage(GlyphInfo* glyphs, Rectangle* recs, int glyphCount, int width, int height, int mipmaps, byte* levels)
     {
         _glyphs = glyphs;
         _recs = recs;
@@ -39,15 +40,13 @@ internal sealed unsafe class FontAtlasImage : IDisposable
         var extension = Path.GetExtension(path);
         if (!extension.Equals(".ttf", StringComparison.OrdinalIgnoreCase) && !extension.Equals(".otf", StringComparison.OrdinalIgnoreCase))
             return null;
-        byte[] file;
-        try { file = File.ReadAllBytes(path); }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
-
+        int size = 0;
+        var file = Raylib.LoadFileData(path, ref size);
+        if (file is null) return null;
         GlyphInfo* glyphs;
-        fixed (byte* data = file)
         fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, baseSize, cps, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(file, size, baseSize, cps, codepoints.Length, FontType.Default);
+        Raylib.UnloadFileData(file);
         if (glyphs is null) return null;
 
         Rectangle* recs = null;
@@ -59,23 +58,24 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
         int mipmaps = 1 + (int)Math.Floor(Math.Log2(Math.Max(atlas.Width, atlas.Height)));
-        var levels = MipChain((byte*)atlas.Data, atlas.Width, atlas.Height, mipmaps);
+        int bytes = ChainBytes(atlas.Width, atlas.Height, mipmaps);
+        // Native memory, given back right after the upload, so the levels never linger on the managed heap.
+        var levels = (byte*)NativeMemory.Alloc((nuint)bytes);
+        var chain = new Span<byte>(levels, bytes);
+        new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2).CopyTo(chain);
+        MipChain(chain, atlas.Width, atlas.Height, mipmaps);
         var image = new FontAtlasImage(glyphs, recs, codepoints.Length, atlas.Width, atlas.Height, mipmaps, levels);
         Raylib.UnloadImage(atlas);
         return image;
     }
 
     /// <summary>
-    /// Every level of a two-channel (grey and alpha) image down to one pixel, one after another: each level the
+    /// Fills in the levels below the first of a two-channel (grey and alpha) image, one after another: each the
     /// two-by-two average of the one above, rounded as the GPU's own mipmap generation rounds it (each row pair
     /// halved, then the two halves), so the text looks exactly as it did with the levels made there.
     /// </summary>
-    internal static byte[] MipChain(byte* pixels, int width, int height, int mipmaps)
+    internal static void MipChain(Span<byte> levels, int width, int height, int mipmaps)
     {
-        long total = 0;
-        for (int i = 0, w = width, h = height; i < mipmaps; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 2;
-        var levels = new byte[total];
-        new ReadOnlySpan<byte>(pixels, width * height * 2).CopyTo(levels);
         int from = 0, sw = width, sh = height;
         for (int level = 1; level < mipmaps; level++)
         {
@@ -99,7 +99,14 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             sw = dw;
             sh = dh;
         }
-        return levels;
+    }
+
+    /// <summary>The bytes of a two-channel image and all its levels down to <paramref name="mipmaps"/>.</summary>
+    internal static int ChainBytes(int width, int height, int mipmaps)
+    {
+        int total = 0;
+        for (int i = 0, w = width, h = height; i < mipmaps; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += w * h * 2;
+        return total;
     }
 
     private static int Half(int a, int b) => (a + b + 1) >> 1;
@@ -107,12 +114,8 @@ internal sealed unsafe class FontAtlasImage : IDisposable
     /// <summary>Uploads the atlas with its levels and hands the glyphs over to the font, which owns them from then on.</summary>
     public Raylib_cs.Font Upload(int baseSize)
     {
-        Raylib_cs.Texture2D texture;
-        fixed (byte* data = _levels)
-        {
-            var image = new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = Mipmaps, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        var image = new Raylib_cs.Image { Data = _levels, Width = Width, Height = Height, Mipmaps = Mipmaps, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = Raylib.LoadTextureFromImage(image);
         var font = new Raylib_cs.Font
         {
             BaseSize = baseSize, GlyphCount = GlyphCount, GlyphPadding = GlyphPadding, Texture = texture, Recs = _recs, Glyphs = _glyphs,
@@ -126,7 +129,9 @@ internal sealed unsafe class FontAtlasImage : IDisposable
     {
         if (_glyphs is not null) Raylib.UnloadFontData(_glyphs, GlyphCount);
         if (_recs is not null) Raylib.MemFree(_recs);
+        NativeMemory.Free(_levels);
         _glyphs = null;
         _recs = null;
+        _levels = null;
     }
 }

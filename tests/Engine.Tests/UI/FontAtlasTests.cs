@@ -7,7 +7,7 @@ namespace SignStrike.Engine.Tests.UI;
 public class FontAtlasTests
 {
     [Fact]
-    public unsafe void Mipmap_levels_follow_one_another_and_round_as_the_gpu_does()
+    public void Mipmap_levels_follow_one_another_and_round_as_the_gpu_does()
     {
         // Grey and alpha pairs, 4 x 2: the left block's grey averages to 0.25, which a plain rounded average
         // makes 0 but the GPU's pair-by-pair halving makes 1.
@@ -16,8 +16,9 @@ public class FontAtlasTests
             0, 255, 1, 255, 10, 255, 20, 255,
             0, 255, 0, 255, 30, 255, 40, 255,
         ];
-        byte[] levels;
-        fixed (byte* p = pixels) levels = FontAtlasImage.MipChain(p, 4, 2, 3);
+        var levels = new byte[FontAtlasImage.ChainBytes(4, 2, 3)];
+        pixels.CopyTo(levels, 0);
+        FontAtlasImage.MipChain(levels, 4, 2, 3);
 
         Assert.Equal(pixels, levels[..16]);
         Assert.Equal(new byte[] { 1, 255, 25, 255 }, levels[16..20]);
