@@ -6,7 +6,8 @@ namespace SignStrike.Engine;
 /// <summary>
 /// The runtime's start-up profile: the methods the program compiled as it started last time are compiled again
 /// on spare cores while the window opens, instead of one by one on the main thread at their first call. It is
-/// kept per program in the user's cache folder; a first start, or one that cannot write there, starts without.
+/// kept in the user's cache folder, one file per program and folder it runs from, so two copies of the program
+/// never overwrite each other's; a first start, or one that cannot write there, starts without.
 /// </summary>
 internal static class StartupProfile
 {
@@ -24,12 +25,21 @@ internal static class StartupProfile
             var folder = Folder();
             Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);
-            ProfileOptimization.StartProfile((Assembly.GetEntryAssembly()?.GetName().Name ?? FolderName) + Extension);
+            ProfileOptimization.StartProfile(FileName());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Info($"No start-up profile: {e.Message}");
         }
+    }
+
+    private static string FileName()
+    {
+        // FNV-1a of the program's folder: stable from run to run, unlike string hashes.
+        uint hash = 2166136261;
+        foreach (char c in AppContext.BaseDirectory) hash = (hash ^ c) * 16777619;
+        var program = Assembly.GetEntryAssembly()?.GetName().Name ?? FolderName;
+        return $"{program}-{hash:x8}{Extension}";
     }
 
     /// <summary>The user's cache folder for the program: under XDG_CACHE_HOME, else ~/.cache.</summary>
