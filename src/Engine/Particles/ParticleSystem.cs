@@ -162,8 +162,16 @@ public sealed class ParticleSystem : Behaviour, IRenderable
 
     protected override void LateUpdate() => Step(UseUnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime);
 
-    private IEnumerable<ParticleSystem> Systems(bool withChildren) =>
-        withChildren ? GameObject.GetComponentsInChildren<ParticleSystem>() : [this];
+    // Filled on each call, so playing a hit effect makes no list; the walks over it call no outside code.
+    private readonly List<ParticleSystem> _systems = new();
+
+    private List<ParticleSystem> Systems(bool withChildren)
+    {
+        _systems.Clear();
+        if (withChildren) GameObject.CollectInChildren(_systems, includeInactive: false);
+        else _systems.Add(this);
+        return _systems;
+    }
 
     private void PlaySelf()
     {
