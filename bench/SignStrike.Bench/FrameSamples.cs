@@ -35,6 +35,7 @@ public sealed class FrameSamples
 
     public double Median => Percentile(0.5);
     public double P99 => Percentile(0.99);
+    public long TotalBytes => _bytes;
     public double BytesPerFrame => Count == 0 ? 0 : (double)_bytes / Count;
     public double Gen0Per1000 => Count == 0 ? 0 : _gen0 * 1000.0 / Count;
 

@@ -43,6 +43,10 @@ public sealed class GameDriver
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
     }
 
+    /// <summary>The home panel is up and drawing: the frame it first shows in, as it slides in.</summary>
+    public static bool HomeDrawn => GameController.Instance is { homePanel: { IsActiveAndEnabled: true } } && UIManager.Instance is not null;
+
+    /// <summary>The home screen can be played: its entrance has ended and the start button shows.</summary>
     public static bool HomeShown =>
         GameObject.Find(HomePanel.StartButtonName) is { ActiveInHierarchy: true } && UIManager.Instance is not null;
 
@@ -111,9 +115,32 @@ public sealed class GameDriver
         var c = Controller;
         Heal(c.monsterPlayer);
         Heal(c.monsterEnemy);
+        if (c.monsterPlayer is { b_InSkill: true }) _playerCast = true;
+        if (c.monsterEnemy is { b_InSkill: true }) _enemyCast = true;
         if (_pressed) _input.InjectPointer(_input.PointerPosition, held: false);
         else _input.InjectPointer(Panel.btn_Skill!.Interactable ? _skill : _attack, held: true);
         _pressed = !_pressed;
+    }
+
+    private bool _playerCast, _enemyCast;
+
+    private bool BothHaveCast => _playerCast && _enemyCast;
+
+    /// <summary>
+    /// Fights until warm: at least <paramref name="frames"/> frames and each fighter's first skill (a minute at
+    /// most), then five seconds for that skill to play out.
+    /// </summary>
+    public void WarmCombat(int frames, Action? beforeEachFrame = null)
+    {
+        for (int i = 0; i < frames || (!BothHaveCast && i < 60 * 60); i++) CombatFrame(beforeEachFrame);
+        for (int i = 0; i < 300; i++) CombatFrame(beforeEachFrame);
+    }
+
+    private void CombatFrame(Action? beforeEachFrame)
+    {
+        PrepareCombatFrame();
+        beforeEachFrame?.Invoke();
+        _step();
     }
 
     /// <summary>Frames on which a fighter had lost health since the last: the fight is real, not two statues.</summary>

@@ -39,11 +39,7 @@ public static class HeadlessRuns
         driver.WinNode();
         for (int i = 0; i < 60 * 40 && !driver.HandsShown; i++) walk.Measure(step);
         driver.Summon();
-        for (int i = 0; i < 600; i++)
-        {
-            driver.PrepareCombatFrame();
-            step();
-        }
+        driver.WarmCombat(600);
         int hitsBefore = driver.HitFrames;
         trace?.Start();
         for (int i = 0; i < combatFrames; i++)

@@ -42,9 +42,10 @@ public static class Report
         double managed = double.Parse(game["managed"][0], CultureInfo.InvariantCulture);
         Console.WriteLine($"peak memory          game {Program.Num(gamePeak / 1048576, "0")} MB (managed heap committed {Program.Num(managed / 1048576, "0")} MB)   empty loop {Program.Num(emptyPeak / 1048576, "0")} MB   ratio {Program.Num(gamePeak / emptyPeak, "0.00")}x   (goal <= 1.3x)");
 
-        double bootGame = BootMedian(WindowRuns.BootGameMode);
-        double bootEmpty = BootMedian(WindowRuns.BootEmptyMode);
-        Console.WriteLine($"cold start           to drawn home {Program.Num(bootGame, "0.00")} s   one-frame Raylib program {Program.Num(bootEmpty, "0.00")} s   ratio {Program.Num(bootGame / bootEmpty, "0.00")}x   (goal <= 1.5x)");
+        var bootGame = BootMedians(WindowRuns.BootGameMode, WindowRuns.DrawnLine, WindowRuns.HomeLine);
+        double bootEmpty = BootMedians(WindowRuns.BootEmptyMode, WindowRuns.HomeLine)[0];
+        Console.WriteLine($"cold start           to drawn home {Program.Num(bootGame[0], "0.00")} s   one-frame Raylib program {Program.Num(bootEmpty, "0.00")} s   ratio {Program.Num(bootGame[0] / bootEmpty, "0.00")}x   (goal <= 1.5x)");
+        Console.WriteLine($"  (the home screen's 0.3 s entrance then ends and the start button shows at {Program.Num(bootGame[1], "0.00")} s)");
 
         if (quick) return 0;
         Console.WriteLine();
@@ -66,7 +67,8 @@ public static class Report
         Row("home", f.Home);
         Row("walk", f.Walk);
         Row("steady combat", f.Combat);
-        Console.WriteLine($"  (the fighters were hit on {f.HitFrames} of the {f.Combat.Count} combat frames)");
+        Console.WriteLine($"  (the fighters were hit on {f.HitFrames} of the {f.Combat.Count} combat frames; {f.Combat.TotalBytes} bytes made in all,"
+            + " measured once each fighter had cast its skill)");
         Console.WriteLine("  (goal: combat median under 0.1 ms, 0 bytes per frame)");
     }
 
@@ -111,21 +113,24 @@ public static class Report
         return p;
     }
 
-    /// <summary>Seconds from starting a child to its "home" line, the median of a few cold starts.</summary>
-    private static double BootMedian(string mode)
+    /// <summary>Seconds from starting a child to each of its marker lines, in order: the medians of a few cold starts.</summary>
+    private static double[] BootMedians(string mode, params string[] markers)
     {
-        var times = new List<double>();
+        var times = markers.Select(_ => new List<double>()).ToArray();
         for (int i = 0; i < BootRuns; i++)
         {
             var clock = Stopwatch.StartNew();
             using var p = Start(mode);
-            string? line;
-            while ((line = p.StandardOutput.ReadLine()) is not null && line != "home") { }
-            times.Add(clock.Elapsed.TotalSeconds);
+            foreach (var (marker, at) in markers.Zip(times))
+            {
+                string? line;
+                while ((line = p.StandardOutput.ReadLine()) is not null && line != marker) { }
+                if (line is null) throw new InvalidOperationException($"The {mode} run never said '{marker}'.");
+                at.Add(clock.Elapsed.TotalSeconds);
+            }
             p.WaitForExit();
-            if (p.ExitCode != 0 || line is null) throw new InvalidOperationException($"The {mode} run failed with code {p.ExitCode}.");
+            if (p.ExitCode != 0) throw new InvalidOperationException($"The {mode} run failed with code {p.ExitCode}.");
         }
-        times.Sort();
-        return times[times.Count / 2];
+        return times.Select(t => t.Order().ElementAt(t.Count / 2)).ToArray();
     }
 }

@@ -48,17 +48,13 @@ public static class WindowRuns
         driver.Summon();
         driver.WinNode();
         driver.Summon();
+        driver.WarmCombat(WarmFrames, () => Switch(feature));
         long particles = 0;
-        for (int i = 0; i < WarmFrames + MeasuredFrames; i++)
+        total.StartCpu();
+        for (int i = 0; i < MeasuredFrames; i++)
         {
             driver.PrepareCombatFrame();
             Switch(feature);
-            if (i < WarmFrames)
-            {
-                step();
-                continue;
-            }
-            if (i == WarmFrames) total.StartCpu();
             total.Measure(measured);
             foreach (var ps in EngineObject.FindObjectsOfType<ParticleSystem>()) particles += ps.ParticleCount;
         }
@@ -114,7 +110,10 @@ public static class WindowRuns
         return 0;
     }
 
-    /// <summary>Starts like the program and says "home" once the home screen has been drawn.</summary>
+    /// <summary>
+    /// Starts like the program and says "drawn" once a frame with the home screen in it has been drawn, then "home"
+    /// once its entrance has ended and the start button shows.
+    /// </summary>
     public static int BootGame()
     {
         using var data = new BenchDataFolder();
@@ -123,14 +122,20 @@ public static class WindowRuns
         GameDriver.Boot(returningPlayer: false);
         // Real frame times, as the program steps: a fixed step under the game's own frame cap would wait
         // two clock frames for every frame of game time before the home screen shows.
+        bool saidDrawn = false;
         for (int i = 0; i < 600; i++)
         {
             host.UpdateFrame(Raylib.GetFrameTime());
+            bool drawn = GameDriver.HomeDrawn;
             bool home = GameDriver.HomeShown;
             host.DrawFrame();
+            if (drawn && !saidDrawn)
+            {
+                Say(DrawnLine);
+                saidDrawn = true;
+            }
             if (!home) continue;
-            Console.WriteLine("home");
-            Console.Out.Flush();
+            Say(HomeLine);
             return 0;
         }
         return 1;
@@ -144,10 +149,18 @@ public static class WindowRuns
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 34, 255));
         Raylib.EndDrawing();
-        Console.WriteLine("home");
-        Console.Out.Flush();
+        Say(HomeLine);
         Raylib.CloseWindow();
         return 0;
+    }
+
+    public const string DrawnLine = "drawn";
+    public const string HomeLine = "home";
+
+    private static void Say(string line)
+    {
+        Console.WriteLine(line);
+        Console.Out.Flush();
     }
 
     /// <summary>The process's peak resident memory (Linux's VmHWM), or 0 where it cannot be read.</summary>

@@ -44,6 +44,27 @@ public sealed class DeviceLibraryTests : IDisposable
     }
 
     [Fact]
+    public void Pulses_repeated_alike_are_journaled_and_logged_without_garbage_and_the_lines_stay_whole()
+    {
+        object?[] medium = [1], heavy = [2];
+        for (int i = 0; i < 40; i++) Bridge.CallStatic(DeviceLibraryNames.HapticPulse, i % 2 == 0 ? heavy : medium);
+        Bridge.CallStatic(DeviceLibraryNames.CustomEvent, "between", null);
+        // Room in the journal's list first: its growth is the only thing the pulses below could make.
+        Library.Journal.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Bridge.CallStatic(DeviceLibraryNames.HapticPulse, i % 2 == 0 ? medium : heavy);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var lines = _t.Lines();
+        Assert.Equal(61, lines.Count);
+        Assert.Equal([1, 2, 1], lines.Skip(41).Take(3).Select(l => (int)l["params"]!["type"]!));
+        Assert.All(lines, l => Assert.True(DateTime.TryParse((string?)l["time"], System.Globalization.CultureInfo.InvariantCulture, out _)));
+        Assert.Equal(["hapticPulse(1)", "hapticPulse(2)"], Library.Journal.Entries.Take(2));
+        Assert.Equal(20, Library.Journal.Entries.Count);
+    }
+
+    [Fact]
     public void Device_facts_come_from_the_engine_and_the_channel_is_unknown_unless_set()
     {
         DeviceInfo.OsVersion = 24;

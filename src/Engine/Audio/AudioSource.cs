@@ -71,7 +71,16 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>True while the clip or a one-shot plays, and during the wait of a delayed play; false while paused.</summary>
-    public bool IsPlaying => IsSounding(_main) || _oneShots.Any(IsSounding);
+    public bool IsPlaying
+    {
+        get
+        {
+            if (IsSounding(_main)) return true;
+            foreach (var v in _oneShots)
+                if (IsSounding(v)) return true;
+            return false;
+        }
+    }
 
     /// <summary>Seconds into the clip; 0 while waiting out a delay or stopped.</summary>
     public float Time => _main?.Position ?? 0f;
@@ -90,7 +99,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || !CanPlay()) return;
-        var voice = new AudioVoice(clip, loop: false, Clamp(volumeScale, 0f, 1f, 1f));
+        var voice = Audio.TakeVoice(clip, loop: false, Clamp(volumeScale, 0f, 1f, 1f));
         _oneShots.Add(voice);
         StartVoice(voice, 0f);
     }
@@ -99,7 +108,11 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         StopVoice(ref _main);
-        foreach (var v in _oneShots) v.Stop(Audio.Backend);
+        foreach (var v in _oneShots)
+        {
+            v.Stop(Audio.Backend);
+            Audio.GiveBack(v);
+        }
         _oneShots.Clear();
     }
 
@@ -151,10 +164,19 @@ public sealed class AudioSource : Behaviour
 
     internal void Advance(float seconds)
     {
-        var backend = Audio.Backend;
-        if (_main is not null && !_main.Advance(seconds, backend)) _main = null;
+        var audio = Audio;
+        var backend = audio.Backend;
+        if (_main is not null && !_main.Advance(seconds, backend))
+        {
+            audio.GiveBack(_main);
+            _main = null;
+        }
         for (int i = _oneShots.Count - 1; i >= 0; i--)
-            if (!_oneShots[i].Advance(seconds, backend)) _oneShots.RemoveAt(i);
+        {
+            if (_oneShots[i].Advance(seconds, backend)) continue;
+            audio.GiveBack(_oneShots[i]);
+            _oneShots.RemoveAt(i);
+        }
     }
 
     internal void UpdateMix()
@@ -189,7 +211,7 @@ public sealed class AudioSource : Behaviour
     {
         if (_clip is null || !CanPlay()) return;
         StopVoice(ref _main);
-        _main = new AudioVoice(_clip, _loop, 1f);
+        _main = Audio.TakeVoice(_clip, _loop, 1f);
         StartVoice(_main, delay);
     }
 
@@ -208,7 +230,11 @@ public sealed class AudioSource : Behaviour
     private void StopVoice(ref AudioVoice? voice)
     {
         if (voice is null) return;
-        if (GameLoop.HasCurrent) voice.Stop(Audio.Backend);
+        if (GameLoop.HasCurrent)
+        {
+            voice.Stop(Audio.Backend);
+            Audio.GiveBack(voice);
+        }
         voice = null;
     }
 

@@ -13,6 +13,8 @@ internal sealed class AudioSystem : IFrameService, IDisposable
     private readonly List<AudioListener> _listeners = new();
     // Reused each frame: a voice ending may stop or destroy other sources while the list is walked.
     private readonly List<AudioSource> _pass = new();
+    // Voices that stopped, handed out again: a fight starts several sounds a second.
+    private readonly Stack<AudioVoice> _spareVoices = new();
 
     public IAudioBackend Backend { get; private set; } = SilentAudioBackend.Instance;
 
@@ -23,6 +25,16 @@ internal sealed class AudioSystem : IFrameService, IDisposable
     public bool Paused { get; set; }
 
     public AudioListener? ActiveListener => _listeners.Count > 0 ? _listeners[^1] : null;
+
+    public AudioVoice TakeVoice(AudioClip clip, bool loop, float volumeScale)
+    {
+        if (!_spareVoices.TryPop(out var voice)) return new AudioVoice(clip, loop, volumeScale);
+        voice.Reset(clip, loop, volumeScale);
+        return voice;
+    }
+
+    /// <summary>Takes back a stopped voice that nothing refers to any more.</summary>
+    public void GiveBack(AudioVoice voice) => _spareVoices.Push(voice);
 
     /// <summary>Moves to the sound device; stays silent, with one log line per process, when there is none.</summary>
     public void OpenDevice()

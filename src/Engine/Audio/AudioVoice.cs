@@ -3,12 +3,15 @@ namespace SignStrike.Engine;
 /// <summary>
 /// One clip playing on a source: the play state every backend shares. A delayed voice counts down before it
 /// starts, a playing one advances by real time times pitch, and a voice that is not looping ends after its clip.
+/// Once stopped, a voice goes back to the run's audio and is handed out again for a later play.
 /// </summary>
-internal sealed class AudioVoice(AudioClip clip, bool loop, float volumeScale)
+internal sealed class AudioVoice
 {
-    public AudioClip Clip { get; } = clip;
-    public bool Loop { get; set; } = loop;
-    public float VolumeScale { get; } = volumeScale;
+    public AudioVoice(AudioClip clip, bool loop, float volumeScale) => Reset(clip, loop, volumeScale);
+
+    public AudioClip Clip { get; private set; }
+    public bool Loop { get; set; }
+    public float VolumeScale { get; private set; }
     public AudioVoiceState State { get; private set; } = AudioVoiceState.Stopped;
     public float DelayLeft { get; private set; }
     /// <summary>Seconds into the clip.</summary>
@@ -23,6 +26,22 @@ internal sealed class AudioVoice(AudioClip clip, bool loop, float volumeScale)
     private const float Epsilon = 1e-5f;
 
     private AudioVoiceState _beforePause;
+
+    /// <summary>Makes a stopped voice ready to play another clip.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Clip))]
+    public void Reset(AudioClip clip, bool loop, float volumeScale)
+    {
+        Clip = clip;
+        Loop = loop;
+        VolumeScale = volumeScale;
+        State = AudioVoiceState.Stopped;
+        _beforePause = AudioVoiceState.Stopped;
+        DelayLeft = 0f;
+        Position = 0f;
+        Gain = 0f;
+        Pitch = 1f;
+        Pan = 0f;
+    }
 
     public void Start(float delay, IAudioBackend backend)
     {

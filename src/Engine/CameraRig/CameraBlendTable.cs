@@ -17,12 +17,15 @@ public sealed class CameraBlendTable
         return this;
     }
 
-    public bool TryFind(string from, string to, out CameraBlendDefinition blend)
+    public bool TryFind(string from, string to, out CameraBlendDefinition blend) =>
+        TryFindRule(from, to, out blend) || TryFindRule(Any, to, out blend) || TryFindRule(from, Any, out blend);
+
+    // Asked on every camera switch: a plain walk, no predicate made.
+    private bool TryFindRule(string from, string to, out CameraBlendDefinition blend)
     {
-        foreach (var (f, t) in new[] { (from, to), (Any, to), (from, Any) })
+        foreach (var rule in Rules)
         {
-            var rule = Rules.Find(r => r.From == f && r.To == t);
-            if (rule is null) continue;
+            if (rule.From != from || rule.To != to) continue;
             blend = rule.Blend;
             return true;
         }

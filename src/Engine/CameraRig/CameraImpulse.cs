@@ -2,17 +2,20 @@ using System.Numerics;
 
 namespace SignStrike.Engine;
 
-/// <summary>One running shake: its definition, force and start, and random phases so shakes do not look alike.</summary>
+/// <summary>
+/// One shake: its definition, force and start, and random phases so shakes do not look alike. The rig keeps the
+/// ones that are over and starts them again for later shakes.
+/// </summary>
 internal sealed class CameraImpulse
 {
-    private readonly ImpulseDefinition _definition;
-    private readonly float _force;
-    private readonly float _start;
-    private readonly bool _unscaled;
+    private ImpulseDefinition _definition = ImpulseDefinition.Short;
+    private float _force;
+    private float _start;
+    private bool _unscaled;
     private readonly float[] _phases = new float[6];
     private readonly float[] _rates = new float[6];
 
-    public CameraImpulse(ImpulseDefinition definition, float force, bool unscaled)
+    public void Start(ImpulseDefinition definition, float force, bool unscaled)
     {
         _definition = definition;
         _force = force;

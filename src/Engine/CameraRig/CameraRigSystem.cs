@@ -12,6 +12,8 @@ internal sealed class CameraRigSystem : IFrameService
     private readonly List<CameraBrain> _brains = new();
     private readonly List<TargetGroup> _groups = new();
     private readonly List<CameraImpulse> _impulses = new();
+    // Shakes that are over, started again by later ones: a fight shakes the camera on every blow.
+    private readonly Stack<CameraImpulse> _idleImpulses = new();
     private long _enableCounter;
     // Reused each frame: moving a camera or brain may enable or disable others while the lists are walked.
     private readonly List<VirtualCamera> _cameraPass = new();
@@ -30,12 +32,29 @@ internal sealed class CameraRigSystem : IFrameService
     public void Remove(CameraBrain brain) => _brains.Remove(brain);
     public void Add(TargetGroup group) { if (!_groups.Contains(group)) _groups.Add(group); }
     public void Remove(TargetGroup group) => _groups.Remove(group);
-    public void Add(CameraImpulse impulse) => _impulses.Add(impulse);
+    public void StartImpulse(ImpulseDefinition definition, float force, bool unscaled)
+    {
+        var impulse = _idleImpulses.Count > 0 ? _idleImpulses.Pop() : new CameraImpulse();
+        impulse.Start(definition, force, unscaled);
+        _impulses.Add(impulse);
+    }
+
+    private void DropFinishedImpulses()
+    {
+        int kept = 0;
+        for (int i = 0; i < _impulses.Count; i++)
+        {
+            var impulse = _impulses[i];
+            if (impulse.IsOver) _idleImpulses.Push(impulse);
+            else _impulses[kept++] = impulse;
+        }
+        _impulses.RemoveRange(kept, _impulses.Count - kept);
+    }
 
     public void OnPhase(FramePhase phase)
     {
         if (phase != FramePhase.AfterLateUpdate) return;
-        _impulses.RemoveAll(i => i.IsOver);
+        DropFinishedImpulses();
         _groupPass.AddRange(_groups);
         foreach (var g in _groupPass) if (g.IsAlive() && g.IsActiveAndEnabled) g.MoveToCenter();
         _groupPass.Clear();

@@ -12,6 +12,6 @@ public sealed class ImpulseSource : Behaviour
     public void GenerateImpulse(float force = 1f)
     {
         if (force <= 0f || Definition.TotalTime <= 0f) return;
-        GameLoop.Current.Service<CameraRigSystem>().Add(new CameraImpulse(Definition, force, IgnoreTimeScale));
+        GameLoop.Current.Service<CameraRigSystem>().StartImpulse(Definition, force, IgnoreTimeScale);
     }
 }

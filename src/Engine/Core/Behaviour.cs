@@ -43,7 +43,7 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var r = new Routine(this, routine);
+        var r = new Routine(this, routine, reusable: false);
         if (!IsActiveAndEnabled)
         {
             Log.Warning($"Routine not started: {Name} is inactive.");
@@ -52,6 +52,23 @@ public abstract class Behaviour : Component
         }
         GameLoop.Current.Routines.Start(r);
         return r;
+    }
+
+    /// <summary>
+    /// Starts a routine that only the behaviour itself stops (<see cref="StopAllRoutines"/>, disabling or
+    /// destroying it), never a handle: the engine reuses its bookkeeping, so a routine started again and again
+    /// with a reused body makes no garbage. Its first segment runs before this call returns.
+    /// </summary>
+    public void RunRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning($"Routine not started: {Name} is inactive.");
+            return;
+        }
+        var runner = GameLoop.Current.Routines;
+        runner.Start(runner.TakeReusable(this, routine));
     }
 
     public void StopRoutine(Routine? routine) => routine?.Stop();

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace SignStrike.Engine;
 
 /// <summary>A named node of the scene: a transform, an active flag and components.</summary>
@@ -42,22 +44,47 @@ public sealed class GameObject : EngineObject
     /// <summary>Runs the activation callbacks of this subtree after its active-in-hierarchy state flipped.</summary>
     internal void HierarchyActivationChanged(bool nowActive)
     {
-        if (nowActive)
+        // The callbacks may add or remove components and children: walk copies, rented so a pooled object's
+        // every activation makes no garbage.
+        int count = _components.Count;
+        var components = Rent(_components);
+        try
         {
-            foreach (var c in _components.ToArray())
+            for (int i = 0; i < count; i++)
             {
-                if (c.IsDestroyed) continue;
-                if (!c.Awoken) { if (!GameLoop.Current.IsBuilding) c.InvokeAwake(); }
-                else if (c is Behaviour b && b.Enabled && !b.EnableCalled) b.RunEnable();
+                var c = components[i];
+                if (nowActive)
+                {
+                    if (c.IsDestroyed) continue;
+                    if (!c.Awoken) { if (!GameLoop.Current.IsBuilding) c.InvokeAwake(); }
+                    else if (c is Behaviour b && b.Enabled && !b.EnableCalled) b.RunEnable();
+                }
+                else if (c is Behaviour b && !c.IsDestroyed) b.RunDisable();
             }
         }
-        else
+        finally { Release(components, count); }
+
+        int childCount = Transform.ChildCount;
+        var children = Rent(Transform.ChildList);
+        try
         {
-            foreach (var c in _components.ToArray())
-                if (c is Behaviour b && !c.IsDestroyed) b.RunDisable();
+            for (int i = 0; i < childCount; i++)
+                if (children[i].GameObject.ActiveSelf) children[i].GameObject.HierarchyActivationChanged(nowActive);
         }
-        foreach (var child in Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) child.GameObject.HierarchyActivationChanged(nowActive);
+        finally { Release(children, childCount); }
+    }
+
+    private static T[] Rent<T>(List<T> list)
+    {
+        var copy = ArrayPool<T>.Shared.Rent(list.Count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -110,9 +137,10 @@ public sealed class GameObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -125,13 +153,14 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
-    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in Transform.Children)
-            child.GameObject.CollectInChildren(list, includeInactive);
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            children[i].GameObject.CollectInChildren(list, includeInactive);
     }
 
     /// <summary>Self first, then each parent up to the root.</summary>
@@ -149,19 +178,26 @@ public sealed class GameObject : EngineObject
     public bool SendMessage(string message, object? argument = null)
     {
         bool received = false;
-        foreach (var c in _components.ToArray())
+        int count = _components.Count;
+        var components = Rent(_components);
+        try
         {
-            if (c.IsDestroyed) continue;
-            try
+            for (int i = 0; i < count; i++)
             {
-                received |= c.TryReceive(message, argument);
-            }
-            catch (Exception e)
-            {
-                received = true;
-                Log.Error($"Message '{message}' to {Name} failed: {e}");
+                var c = components[i];
+                if (c.IsDestroyed) continue;
+                try
+                {
+                    received |= c.TryReceive(message, argument);
+                }
+                catch (Exception e)
+                {
+                    received = true;
+                    Log.Error($"Message '{message}' to {Name} failed: {e}");
+                }
             }
         }
+        finally { Release(components, count); }
         if (!received) Log.Warning($"No receiver for message '{message}' on {Name}; dropped.");
         return received;
     }
@@ -169,28 +205,32 @@ public sealed class GameObject : EngineObject
     /// <summary>The first active object with this name in the loaded scenes; a "a/b" path walks children.</summary>
     public static GameObject? Find(string name)
     {
-        var parts = name.Split('/');
-        foreach (var scene in SceneManager.LoadedScenes)
+        int slash = name.IndexOf('/');
+        var first = slash < 0 ? name.AsSpan() : name.AsSpan(0, slash);
+        var scenes = GameLoop.Current.Scenes;
+        for (int i = 0; i <= scenes.Loaded.Count; i++)
         {
-            foreach (var root in scene.Roots)
+            var roots = (i < scenes.Loaded.Count ? scenes.Loaded[i] : scenes.Persistent).Roots;
+            for (int r = 0; r < roots.Count; r++)
             {
-                var found = FindInTree(root, parts[0]);
+                var found = FindInTree(roots[r], first);
                 if (found is null) continue;
-                if (parts.Length == 1) return found;
-                var deep = found.Transform.Find(string.Join('/', parts, 1, parts.Length - 1));
+                if (slash < 0) return found;
+                var deep = found.Transform.Find(name.Substring(slash + 1));
                 if (deep is not null && deep.GameObject.ActiveInHierarchy) return deep.GameObject;
             }
         }
         return null;
     }
 
-    private static GameObject? FindInTree(GameObject go, string name)
+    private static GameObject? FindInTree(GameObject go, ReadOnlySpan<char> name)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return null;
-        if (go.Name == name) return go;
-        foreach (var child in go.Transform.Children)
+        if (name.SequenceEqual(go.Name)) return go;
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindInTree(child.GameObject, name);
+            var found = FindInTree(children[i].GameObject, name);
             if (found is not null) return found;
         }
         return null;
@@ -208,7 +248,8 @@ public sealed class GameObject : EngineObject
     internal void SetSceneRecursive(Scene scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children) child.GameObject.SetSceneRecursive(scene);
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.SetSceneRecursive(scene);
     }
 
     internal void DetachForDestroy()

@@ -10,11 +10,14 @@ public sealed class WindowHost : IDisposable
     /// <param name="antiAliasing">Multisampling on (the default); off only to measure what it costs.</param>
     public WindowHost(int width = 540, int height = 960, bool antiAliasing = true)
     {
+        StartupProfile.Start();
         Loop = new GameLoop();
         GameLoop.Current = Loop;
         // The run's log lines go to the data folder it runs over.
         Log.CloseFile();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font rasterises on a worker while the window and its context open.
+        Loop.Service<UiSystem>().Drawer.Fonts.Prepare();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);

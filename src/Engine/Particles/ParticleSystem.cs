@@ -162,8 +162,16 @@ public sealed class ParticleSystem : Behaviour, IRenderable
 
     protected override void LateUpdate() => Step(UseUnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime);
 
-    private IEnumerable<ParticleSystem> Systems(bool withChildren) =>
-        withChildren ? GameObject.GetComponentsInChildren<ParticleSystem>() : [this];
+    // Filled on each call, so playing a hit effect makes no list; the walks over it call no outside code.
+    private readonly List<ParticleSystem> _systems = new();
+
+    private List<ParticleSystem> Systems(bool withChildren)
+    {
+        _systems.Clear();
+        if (withChildren) GameObject.CollectInChildren(_systems, includeInactive: false);
+        else _systems.Add(this);
+        return _systems;
+    }
 
     private void PlaySelf()
     {
@@ -173,7 +181,24 @@ public sealed class ParticleSystem : Behaviour, IRenderable
         _emitting = true;
         _time = 0f;
         _emitCarry = 0f;
+        EnsureCapacity(Math.Min(EffectiveMaxParticles, MostAliveAtOnce()));
         if (Prewarm && Loop) Simulate(Math.Max(Duration, MinimumDuration));
+    }
+
+    /// <summary>
+    /// The most particles the settings can have alive together: what is emitted within one longest lifetime. The
+    /// buffer takes that size when play starts, so a system never grows it mid-effect.
+    /// </summary>
+    private int MostAliveAtOnce()
+    {
+        float duration = Math.Max(Duration, MinimumDuration);
+        float life = Math.Max(StartLifetime.Min, StartLifetime.Max);
+        int burst = 0;
+        foreach (var b in Bursts) burst += Math.Max(0, b.Count);
+        // A looping system's bursts come again each duration; a lifetime overlaps at most this many of them.
+        float cycles = Loop ? MathF.Ceiling(life / duration) + 1f : 1f;
+        float most = Math.Max(0f, RateOverTime) * (Loop ? life : Math.Min(life, duration)) + 1f + burst * cycles;
+        return most >= int.MaxValue ? int.MaxValue : (int)MathF.Ceiling(most);
     }
 
     private void Step(float dt)

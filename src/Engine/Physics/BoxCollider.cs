@@ -24,7 +24,7 @@ public sealed class BoxCollider : Collider
     internal override void AddProbes(List<ContactProbe> probes)
     {
         var box = WorldBox;
-        foreach (var corner in box.Corners()) probes.Add(new ContactProbe(corner, 0f, this));
+        for (int i = 0; i < OrientedBox.CornerCount; i++) probes.Add(new ContactProbe(box.Corner(i), 0f, this));
         // The inner ball keeps a face from sliding over a small round obstacle that no corner touches.
         float inner = MathF.Min(box.HalfExtents.X, MathF.Min(box.HalfExtents.Y, box.HalfExtents.Z));
         probes.Add(new ContactProbe(box.Center, inner, this));

@@ -61,13 +61,13 @@ internal readonly record struct OrientedBox(Vector3 Center, Quaternion Rotation,
         return true;
     }
 
-    public IEnumerable<Vector3> Corners()
+    public const int CornerCount = 8;
+
+    /// <summary>One of the eight corners, the bits of <paramref name="index"/> picking the side along each axis.</summary>
+    public Vector3 Corner(int index)
     {
-        for (int i = 0; i < 8; i++)
-        {
-            var s = new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f);
-            yield return ToWorld(s * HalfExtents);
-        }
+        var s = new Vector3((index & 1) == 0 ? -1f : 1f, (index & 2) == 0 ? -1f : 1f, (index & 4) == 0 ? -1f : 1f);
+        return ToWorld(s * HalfExtents);
     }
 
     /// <summary>Half the length of the box's shadow on a unit axis.</summary>

@@ -250,10 +250,14 @@ public sealed class Rigidbody : Behaviour
         _angularVelocity += Vector3.Cross(arm, impulse) * invInertia;
     }
 
+    // Reused by every step's inertia: a body's shapes change rarely, its steps come sixty times a second.
+    private readonly List<ContactProbe> _inertiaProbes = new();
+
     /// <summary>Moment of inertia of a solid ball that just holds the body's shapes.</summary>
     private float Inertia()
     {
-        var probes = new List<ContactProbe>();
+        var probes = _inertiaProbes;
+        probes.Clear();
         GameLoop.Current.Service<PhysicsWorld>().CollectProbes(this, probes);
         var centre = Transform.Position;
         float reach = 0.05f;

@@ -7,7 +7,7 @@ namespace SignStrike.Engine;
 /// The GPU copy of a <see cref="Mesh"/>: one Raylib mesh per submesh and bone (bone -1 when the mesh is not skinned),
 /// split further when a part would pass Raylib's 16-bit index limit. Rebuilt whenever the mesh's version moves on.
 /// </summary>
-internal sealed class MeshGpu : IDisposable
+internal sealed unsafe class MeshGpu : IDisposable
 {
     private const int MaxVerticesPerPart = ushort.MaxValue - 3;
 
@@ -125,7 +125,25 @@ internal sealed class MeshGpu : IDisposable
         }
         for (int k = 0; k < local.Count; k++) idx[k] = local[k];
         Raylib.UploadMesh(ref gpu, false);
+        FreeCpuCopy(ref gpu);
         _parts.Add(new Part(subMesh, bone, gpu));
+    }
+
+    /// <summary>
+    /// Once uploaded, the vertex buffers draw from the GPU's copy; Raylib would keep the arrays until the mesh is
+    /// unloaded, but nothing reads them, so they go now (unloading skips what is already gone). The indices stay:
+    /// Raylib draws a mesh without an index array as a plain triangle list.
+    /// </summary>
+    private static void FreeCpuCopy(ref Raylib_cs.Mesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.TexCoords);
+        Raylib.MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
     }
 
     public void Dispose()

@@ -3,85 +3,68 @@ using Raylib_cs;
 
 namespace SignStrike.Engine;
 
-/// <summary>The loaded mesh shader with its uniform locations and the one Raylib material every draw goes through.</summary>
+/// <summary>
+/// The mesh shader's variants, compiled on first use, and the one Raylib material every draw goes through. Each
+/// draw picks the variant that computes what its material needs and no more.
+/// </summary>
 internal sealed unsafe class MeshShader : IDisposable
 {
-    private readonly Shader _shader;
+    /// <summary>Every combination of <see cref="MeshVariant"/> flags.</summary>
+    private const int VariantCount = 16;
+
+    private readonly MeshProgram?[] _programs = new MeshProgram?[VariantCount];
     private Raylib_cs.Material _material;
     private readonly Raylib_cs.Texture2D _white;
-    private readonly int _baseColor, _emission, _lit, _doubleSided, _flipV;
-    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogOn, _fogColor, _fogRange;
-    // What the program holds now: a draw uploads only the material values that differ from the last draw's.
-    private Vector4 _lastBaseColor = new(float.NaN);
-    private float _lastEmission = float.NaN;
-    private int _lastLit = -1, _lastDoubleSided = -1, _lastFlipV = -1;
+    private readonly Shader _defaultShader;
+    private MeshPassLighting _lighting;
+    private int _pass;
 
     public MeshShader()
     {
-        _shader = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.MeshFragment);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _defaultShader = _material.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        _baseColor = Loc("baseColor");
-        _emission = Loc("emission");
-        _lit = Loc("lit");
-        _doubleSided = Loc("doubleSided");
-        _flipV = Loc("flipV");
-        _lightDir = Loc("lightDir");
-        _lightColor = Loc("lightColor");
-        _ambient = Loc("ambient");
-        _viewPos = Loc("viewPos");
-        _fogOn = Loc("fogOn");
-        _fogColor = Loc("fogColor");
-        _fogRange = Loc("fogRange");
     }
-
-    private int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
 
     public void SetFrame(RenderContext context, Light? light)
     {
         var dir = light is null ? Vector3.Zero : light.Transform.Forward;
         var lc = light is null ? Color.Black : light.Color * light.Intensity;
-        Raylib.SetShaderValue(_shader, _lightDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _lightColor, Rgb(lc), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ambient, Rgb(RenderSettings.AmbientLight), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _viewPos, context.Position, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogOn, RenderSettings.Fog ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _fogColor, Rgb(RenderSettings.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogRange, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance), ShaderUniformDataType.Vec2);
+        float start = RenderSettings.FogStartDistance;
+        float scale = 1f / Math.Max(RenderSettings.FogEndDistance - start, 0.0001f);
+        _lighting = new MeshPassLighting(dir, Rgb(lc), Rgb(RenderSettings.AmbientLight), context.Position,
+            RenderSettings.Fog, Rgb(RenderSettings.FogColor), new Vector2(scale, -start * scale));
+        _pass++;
     }
 
     public void Draw(in Raylib_cs.Mesh mesh, Material material, Matrix4x4 model)
     {
-        var c = material.Color;
-        var baseColor = new Vector4(c.R, c.G, c.B, c.A);
-        if (baseColor != _lastBaseColor)
-        {
-            _lastBaseColor = baseColor;
-            Raylib.SetShaderValue(_shader, _baseColor, baseColor, ShaderUniformDataType.Vec4);
-        }
-        float emission = material.GetFloat(Material.EmissionProperty);
-        if (emission != _lastEmission)
-        {
-            _lastEmission = emission;
-            Raylib.SetShaderValue(_shader, _emission, emission, ShaderUniformDataType.Float);
-        }
-        SetInt(_lit, ref _lastLit, material.Shader == ShaderKind.Unlit ? 0 : 1);
-        SetInt(_doubleSided, ref _lastDoubleSided, material.DoubleSided ? 1 : 0);
         var texture = material.MainTexture;
-        SetInt(_flipV, ref _lastFlipV, texture is { FlippedVertically: true } ? 1 : 0);
+        var program = Program(VariantOf(material, texture is not null));
+        program.UsePass(_pass, _lighting);
+        var c = material.Color;
+        program.SetMaterial(new Vector4(c.R, c.G, c.B, c.A), material.GetFloat(Material.EmissionProperty), texture is { FlippedVertically: true });
+        _material.Shader = program.Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture?.GpuTexture ?? _white;
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(mesh, _material, RenderPipeline.ToRaylib(model));
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
-    private void SetInt(int location, ref int last, int value)
+    private MeshVariant VariantOf(Material material, bool textured)
     {
-        if (value == last) return;
-        last = value;
-        Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Int);
+        var variant = MeshVariant.None;
+        if (material.Shader != ShaderKind.Unlit)
+        {
+            variant |= MeshVariant.Lit;
+            if (material.DoubleSided) variant |= MeshVariant.DoubleSided;
+        }
+        if (textured) variant |= MeshVariant.Textured;
+        if (_lighting.Fog) variant |= MeshVariant.Fog;
+        return variant;
     }
+
+    private MeshProgram Program(MeshVariant variant) => _programs[(int)variant] ??= new MeshProgram(variant);
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
@@ -89,9 +72,9 @@ internal sealed unsafe class MeshShader : IDisposable
     {
         if (!Raylib.IsWindowReady()) return;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-        // The material's maps go; the shader is ours to unload separately.
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        // The material's maps go; the programs are ours to unload separately.
+        _material.Shader = _defaultShader;
         Raylib.UnloadMaterial(_material);
-        Raylib.UnloadShader(_shader);
+        foreach (var program in _programs) program?.Dispose();
     }
 }

@@ -23,6 +23,7 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
     private RenderContext? _context;
     private ParticleBatch? _particles;
     private readonly HashSet<MeshGpu> _uploaded = new();
+    private readonly List<MeshGpu> _evicted = new();
     private readonly List<(Vector3 From, Vector3 To, Color Color)> _gizmoLines = new();
     private MeshShader? _shader;
     private Texture2D? _softParticle;
@@ -62,16 +63,19 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
         _cameras.Insert(at, c);
     }
 
+    /// <summary>Once a second of frames; a plain loop, as a lambda's captured frame number would cost an object every frame.</summary>
     private void EvictUnused()
     {
         int now = GameLoop.Current.FrameCount;
         if (now % 60 != 0) return;
-        _uploaded.RemoveWhere(gpu =>
+        foreach (var gpu in _uploaded)
+            if (now - gpu.LastUsedFrame >= EvictAfterFrames) _evicted.Add(gpu);
+        foreach (var gpu in _evicted)
         {
-            if (now - gpu.LastUsedFrame < EvictAfterFrames) return false;
+            _uploaded.Remove(gpu);
             gpu.Dispose();
-            return true;
-        });
+        }
+        _evicted.Clear();
     }
 
     /// <summary>Draws one camera now into its target; nothing happens without a window.</summary>

@@ -9,26 +9,41 @@ namespace SignStrike.Engine;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The body runs at the bottom; a stack is made only when it yields a nested enumerator.
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
     private object? _wait;
     private float _resumeAt;
     private int _resumeFrame;
 
-    internal Routine(Behaviour owner, IEnumerator body)
+    internal Routine(Behaviour owner, IEnumerator body, bool reusable) => Reset(owner, body, reusable);
+
+    public Behaviour Owner { get; private set; }
+    public bool IsDone { get; private set; }
+
+    /// <summary>Started without a handle (<see cref="Behaviour.RunRoutine"/>): once done, the runner hands it out again.</summary>
+    internal bool Reusable { get; private set; }
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Owner))]
+    internal void Reset(Behaviour owner, IEnumerator body, bool reusable)
     {
         Owner = owner;
-        _stack.Push(body);
+        Reusable = reusable;
+        IsDone = false;
+        _body = body;
+        _nested?.Clear();
+        _wait = null;
+        _resumeAt = 0f;
+        _resumeFrame = 0;
     }
-
-    public Behaviour Owner { get; }
-    public bool IsDone { get; private set; }
 
     internal bool WaitsForPhysicsStep => !IsDone && _wait is WaitForFixedUpdate;
 
     public void Stop()
     {
         IsDone = true;
-        _stack.Clear();
+        _body = null;
+        _nested?.Clear();
         _wait = null;
     }
 
@@ -51,7 +66,7 @@ public sealed class Routine
         _wait = null;
         while (!IsDone)
         {
-            var top = _stack.Peek();
+            var top = _nested is { Count: > 0 } ? _nested.Peek() : _body!;
             bool more;
             try
             {
@@ -66,15 +81,15 @@ public sealed class Routine
             if (IsDone) return;
             if (!more)
             {
-                _stack.Pop();
-                if (_stack.Count == 0) { IsDone = true; return; }
+                if (_nested is { Count: > 0 }) _nested.Pop();
+                else { IsDone = true; _body = null; return; }
                 continue;
             }
             var current = top.Current;
             switch (current)
             {
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_nested ??= new Stack<IEnumerator>()).Push(nested);
                     continue;
                 case null:
                     _resumeFrame = loop.FrameCount + 1;

@@ -5,10 +5,20 @@ internal sealed class RoutineRunner
 {
     private readonly GameLoop _loop;
     private readonly List<Routine> _routines = new();
+    // Finished routines that were started without a handle, handed out again.
+    private readonly Stack<Routine> _idle = new();
 
     public RoutineRunner(GameLoop loop) => _loop = loop;
 
     public int Count => _routines.Count;
+
+    /// <summary>A routine for a body that nothing will stop by handle, reused from one that finished.</summary>
+    public Routine TakeReusable(Behaviour owner, System.Collections.IEnumerator body)
+    {
+        if (!_idle.TryPop(out var routine)) return new Routine(owner, body, reusable: true);
+        routine.Reset(owner, body, reusable: true);
+        return routine;
+    }
 
     public void Start(Routine routine)
     {
@@ -32,7 +42,14 @@ internal sealed class RoutineRunner
             var r = _routines[i];
             if (!r.IsDone && r.Ready(_loop)) r.Step(_loop);
         }
-        _routines.RemoveAll(r => r.IsDone);
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsDone) _routines[kept++] = r;
+            else if (r.Reusable) _idle.Push(r);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     public void AfterPhysicsStep()

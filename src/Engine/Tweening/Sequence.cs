@@ -63,10 +63,15 @@ public sealed class Sequence : Tween
     protected override void Startup()
     {
         _sealed = true;
-        // Stable by start time, so calls at the same moment keep the order they were added in.
-        var ordered = _items.OrderBy(i => i.Start).ToList();
-        _items.Clear();
-        _items.AddRange(ordered);
+        // Stable by start time, so calls at the same moment keep the order they were added in: an insertion
+        // sort in place, as the items come mostly in order already.
+        for (int i = 1; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            int j = i - 1;
+            for (; j >= 0 && _items[j].Start > item.Start; j--) _items[j + 1] = _items[j];
+            _items[j + 1] = item;
+        }
     }
 
     protected override void ApplyAt(float easedProgress, bool callbacks)

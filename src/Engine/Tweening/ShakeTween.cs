@@ -9,20 +9,23 @@ namespace SignStrike.Engine;
 /// </summary>
 public sealed class ShakeTween : Tween
 {
-    private readonly Func<Action<Vector3>> _startup;
+    private readonly Transform _transform;
+    private readonly ShakeProperty _property;
     private readonly Vector3 _strength;
     private readonly int _vibrato;
     private readonly float _randomness;
     private readonly bool _snapping;
     private readonly bool _fadeOut;
-    private Action<Vector3>? _applyOffset;
+    private Vector3 _startVector;
+    private Quaternion _startRotation;
     private Vector3[] _points = Array.Empty<Vector3>();
 
-    /// <param name="startup">Reads the start value and returns what writes start + offset.</param>
-    internal ShakeTween(Func<Action<Vector3>> startup, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
+    internal ShakeTween(Transform transform, ShakeProperty property, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
         : base(duration)
     {
-        _startup = startup;
+        _transform = transform;
+        _property = property;
+        Target = transform;
         _strength = strength;
         _vibrato = Math.Max(1, vibrato);
         _randomness = Math.Clamp(randomness, 0f, 180f);
@@ -33,9 +36,15 @@ public sealed class ShakeTween : Tween
 
     protected override void Startup()
     {
-        _applyOffset = _startup();
+        switch (_property)
+        {
+            case ShakeProperty.Position: _startVector = _transform.LocalPosition; break;
+            case ShakeProperty.Rotation: _startRotation = _transform.LocalRotation; break;
+            case ShakeProperty.Scale: _startVector = _transform.LocalScale; break;
+        }
         int count = Math.Max(2, (int)MathF.Round(_vibrato * Duration));
-        _points = new Vector3[count + 1];
+        // A restarted shake draws a new path into the points it had.
+        if (_points.Length != count + 1) _points = new Vector3[count + 1];
         var direction = RandomDirection();
         for (int i = 1; i < count; i++)
         {
@@ -47,12 +56,17 @@ public sealed class ShakeTween : Tween
 
     protected override void ApplyAt(float easedProgress, bool callbacks)
     {
-        if (_applyOffset is null) return;
+        if (_points.Length == 0) return;
         float along = Math.Clamp(easedProgress, 0f, 1f) * (_points.Length - 1);
         int segment = Math.Min((int)along, _points.Length - 2);
         var offset = Vector3.Lerp(_points[segment], _points[segment + 1], along - segment);
         if (_snapping) offset = new Vector3(MathF.Round(offset.X), MathF.Round(offset.Y), MathF.Round(offset.Z));
-        _applyOffset(offset);
+        switch (_property)
+        {
+            case ShakeProperty.Position: _transform.LocalPosition = _startVector + offset; break;
+            case ShakeProperty.Rotation: _transform.LocalRotation = offset == Vector3.Zero ? _startRotation : _startRotation * MathUtil.FromEuler(offset); break;
+            case ShakeProperty.Scale: _transform.LocalScale = _startVector + offset; break;
+        }
     }
 
     private static Vector3 RandomDirection()

@@ -55,34 +55,22 @@ public static class TransformTweens
         t.ShakePosition(duration, new Vector3(strength), vibrato, randomness, snapping, fadeOut);
 
     public static ShakeTween ShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
-        Shake(t, () =>
-        {
-            var start = t.LocalPosition;
-            return offset => t.LocalPosition = start + offset;
-        }, duration, strength, vibrato, randomness, snapping, fadeOut);
+        Shake(t, ShakeProperty.Position, duration, strength, vibrato, randomness, snapping, fadeOut);
 
     /// <summary>Shakes the local rotation by Euler offsets in degrees; it ends at the start rotation.</summary>
     public static ShakeTween ShakeRotation(this Transform t, float duration, float strength = 90f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         t.ShakeRotation(duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
     public static ShakeTween ShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Shake(t, () =>
-        {
-            var start = t.LocalRotation;
-            return offset => t.LocalRotation = offset == Vector3.Zero ? start : start * MathUtil.FromEuler(offset);
-        }, duration, strength, vibrato, randomness, snapping: false, fadeOut);
+        Shake(t, ShakeProperty.Rotation, duration, strength, vibrato, randomness, snapping: false, fadeOut);
 
     /// <summary>Shakes the local scale; it ends at the start scale.</summary>
     public static ShakeTween ShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         t.ShakeScale(duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
     public static ShakeTween ShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Shake(t, () =>
-        {
-            var start = t.LocalScale;
-            return offset => t.LocalScale = start + offset;
-        }, duration, strength, vibrato, randomness, snapping: false, fadeOut);
+        Shake(t, ShakeProperty.Scale, duration, strength, vibrato, randomness, snapping: false, fadeOut);
 
-    private static ShakeTween Shake(Transform t, Func<Action<Vector3>> startup, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut) =>
-        Tweens.Register(new ShakeTween(startup, duration, strength, vibrato, randomness, snapping, fadeOut)).SetTarget(t);
+    private static ShakeTween Shake(Transform t, ShakeProperty property, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut) =>
+        Tweens.Register(new ShakeTween(t, property, duration, strength, vibrato, randomness, snapping, fadeOut));
 }

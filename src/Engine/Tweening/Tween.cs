@@ -41,7 +41,9 @@ public abstract class Tween
     internal Action? StartCallback { get; set; }
     internal Action? UpdateCallback { get; set; }
     internal Action? CompleteCallback { get; set; }
-    internal int CreatedFrame { get; }
+    internal int CreatedFrame { get; private set; }
+    /// <summary>In the runner's list (a killed tween stays there until the end of the tween phase).</summary>
+    internal bool InRunner { get; set; }
     internal bool IsNested { get; set; }
 
     /// <summary>Delay plus every loop; an endless tween inside a sequence counts one loop.</summary>
@@ -61,6 +63,25 @@ public abstract class Tween
         if (!IsActive) return;
         if (complete && !HasDeadTarget) Complete();
         IsActive = false;
+    }
+
+    /// <summary>
+    /// Plays the tween again from its beginning, as if just made, with its settings and callbacks: a tween kept
+    /// and restarted makes no garbage, where a new one each time would. A running tween first goes back to its
+    /// start; the start values are read again once the delay has passed.
+    /// </summary>
+    public void Restart()
+    {
+        if (IsNested) throw new InvalidOperationException("A tween inside a sequence plays with its sequence.");
+        if (IsActive && _started) ApplyAt(0f, callbacks: false);
+        _time = 0f;
+        _started = false;
+        _completeFired = false;
+        _lastLoop = -1;
+        IsActive = true;
+        var loop = GameLoop.Current;
+        CreatedFrame = loop.FrameCount;
+        if (!InRunner) loop.Service<TweenRunner>().Add(this);
     }
 
     /// <summary>Jumps to the end (of the current loop for an endless tween) and fires the completion.</summary>

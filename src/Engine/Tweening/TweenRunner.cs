@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace SignStrike.Engine;
 
 /// <summary>The tweens of one engine run, advanced in the tween phase of every frame.</summary>
@@ -10,17 +12,50 @@ public sealed class TweenRunner : IFrameService
     /// <summary>The ease a new tween gets when none is set.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
-    internal void Add(Tween tween) => _tweens.Add(tween);
-
-    /// <summary>Tweens that still run on their own (not inside a sequence).</summary>
-    internal IEnumerable<Tween> Running
+    internal void Add(Tween tween)
     {
-        get
-        {
-            foreach (var t in _tweens.ToArray())
-                if (t.IsActive && !t.IsNested) yield return t;
-        }
+        _tweens.Add(tween);
+        tween.InRunner = true;
     }
+
+    /// <summary>
+    /// Stops the tweens that still run on their own (not inside a sequence) and match the tag, every one when the
+    /// tag is null; returns how many. Completion callbacks may start or kill tweens meanwhile: the walk is over a
+    /// copy, rented so a kill makes no garbage.
+    /// </summary>
+    internal int Kill(object? tag, bool complete)
+    {
+        int count = _tweens.Count;
+        var copy = ArrayPool<Tween>.Shared.Rent(count);
+        _tweens.CopyTo(copy);
+        int killed = 0;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var t = copy[i];
+                if (!t.IsActive || t.IsNested || (tag is not null && !Matches(t, tag))) continue;
+                t.Kill(complete);
+                killed++;
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Tween>.Shared.Return(copy);
+        }
+        return killed;
+    }
+
+    /// <summary>True while a tween running on its own matches the tag and its target lives.</summary>
+    internal bool IsTweening(object tag)
+    {
+        foreach (var t in _tweens)
+            if (t.IsActive && !t.IsNested && Matches(t, tag) && !t.HasDeadTarget) return true;
+        return false;
+    }
+
+    private static bool Matches(Tween t, object tag) => ReferenceEquals(t.Target, tag) || Equals(t.Id, tag);
 
     public void OnPhase(FramePhase phase)
     {
@@ -48,6 +83,13 @@ public sealed class TweenRunner : IFrameService
             }
         }
         _pass.Clear();
-        _tweens.RemoveAll(t => !t.IsActive || t.IsNested);
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.IsActive && !tween.IsNested) _tweens[kept++] = tween;
+            else tween.InRunner = false;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 }

@@ -50,28 +50,16 @@ public static class Tweens
     public static int Kill(object targetOrId, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
-        int count = 0;
-        foreach (var t in Runner.Running)
-        {
-            if (!Matches(t, targetOrId)) continue;
-            t.Kill(complete);
-            count++;
-        }
-        return count;
+        return Runner.Kill(targetOrId, complete);
     }
 
-    public static void KillAll(bool complete = false)
-    {
-        foreach (var t in Runner.Running) t.Kill(complete);
-    }
+    public static void KillAll(bool complete = false) => Runner.Kill(null, complete);
 
     /// <summary>True while a tween with this id or target runs (tweens inside sequences do not count on their own).</summary>
     public static bool IsTweening(object targetOrId)
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
-        foreach (var t in Runner.Running)
-            if (Matches(t, targetOrId) && !t.HasDeadTarget) return true;
-        return false;
+        return Runner.IsTweening(targetOrId);
     }
 
     internal static T Register<T>(T tween) where T : Tween
@@ -86,6 +74,4 @@ public static class Tweens
         ArgumentNullException.ThrowIfNull(setter);
         return Register(new ValueTween<T>(getter, setter, endValue, duration, interpolate));
     }
-
-    private static bool Matches(Tween t, object tag) => ReferenceEquals(t.Target, tag) || Equals(t.Id, tag);
 }

@@ -18,7 +18,15 @@ public sealed class ValueTween<T> : Tween
     }
 
     public T StartValue { get; private set; }
-    public T EndValue { get; }
+    public T EndValue { get; private set; }
+
+    /// <summary>Restarts toward a new end over a new duration (see <see cref="Tween.Restart"/>).</summary>
+    public void Restart(T endValue, float duration)
+    {
+        EndValue = endValue;
+        Duration = Math.Max(0f, duration);
+        Restart();
+    }
 
     protected override void Startup() => StartValue = _getter();
 

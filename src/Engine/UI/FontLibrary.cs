@@ -6,7 +6,8 @@ namespace SignStrike.Engine;
 /// <summary>
 /// The UI's one font: the system's sans face found through fontconfig, loaded with every character the game's
 /// texts use, or Raylib's built-in font when there is none. Until a window draws the first text, widths come
-/// from an estimate so headless runs lay text out the same way every time.
+/// from an estimate so headless runs lay text out the same way every time. A window starts the face's
+/// rasterising on another thread as it opens (<see cref="Prepare"/>), so the first text only uploads it.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class FontLibrary : IDisposable
     private static readonly Lazy<string?> SystemFontPath = new(FindSystemFont);
 
     private Raylib_cs.Font _font;
+    private Task<FontAtlasImage?>? _prepared;
     private bool _loaded;
     private bool _usesDefaultFont;
     private readonly Dictionary<int, float> _advances = new();
@@ -36,6 +38,13 @@ internal sealed class FontLibrary : IDisposable
         return set.ToArray();
     }
 
+    /// <summary>Finds and rasterises the face on a worker thread; the first use of <see cref="Font"/> takes the result.</summary>
+    public void Prepare()
+    {
+        if (_loaded || _prepared is not null) return;
+        _prepared = Task.Run(() => SystemFontPath.Value is { } path ? FontAtlasImage.Build(path, BaseSize, Codepoints()) : null);
+    }
+
     /// <summary>Only called while a window is open.</summary>
     public Raylib_cs.Font Font
     {
@@ -48,32 +57,21 @@ internal sealed class FontLibrary : IDisposable
 
     private unsafe void Load()
     {
+        Prepare();
         _loaded = true;
-        var path = SystemFontPath.Value;
-        if (path is not null)
+        using var atlas = _prepared!.GetAwaiter().GetResult();
+        _prepared = null;
+        bool loaded = false;
+        if (atlas is not null)
         {
-            var codepoints = Codepoints();
-            _font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (_font.GlyphCount > 0 && _font.Texture.Id != 0)
-            {
-                Raylib.GenTextureMipmaps(ref _font.Texture);
-                Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-                // Raylib keeps every glyph's bitmap beside the atlas, for drawing text into CPU images; text is
-                // only ever drawn from the atlas here.
-                for (int i = 0; i < _font.GlyphCount; i++)
-                {
-                    Raylib.UnloadImage(_font.Glyphs[i].Image);
-                    _font.Glyphs[i].Image = default;
-                }
-            }
-            else
-            {
-                Log.Warning($"Font {path} did not load; using the built-in font.");
-                path = null;
-            }
+            _font = atlas.Upload(BaseSize);
+            loaded = _font.Texture.Id != 0;
+            if (loaded) Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+            else Raylib.UnloadFont(_font);
         }
-        if (path is null)
+        if (!loaded)
         {
+            if (SystemFontPath.Value is { } path) Log.Warning($"Font {path} did not load; using the built-in font.");
             _font = Raylib.GetFontDefault();
             _usesDefaultFont = true;
         }
@@ -127,6 +125,9 @@ internal sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
+        // A face rasterised for a window that closed before its first text.
+        if (_prepared is not null) _prepared.GetAwaiter().GetResult()?.Dispose();
+        _prepared = null;
         if (_loaded && !_usesDefaultFont && Raylib.IsWindowReady()) Raylib.UnloadFont(_font);
         _loaded = false;
     }

@@ -9,6 +9,9 @@ namespace SignStrike.Engine;
 public sealed class Text : Graphic
 {
     private TextLayout? _layout;
+    private TextLayout? _unwrapped;
+    private RichTextParser? _parser;
+    private bool _laidOut;
     private (string, int, TextAnchor, bool, bool, int, float, bool, Rect, Color, int) _layoutKey;
 
     public string Content { get; set; } = "";
@@ -23,28 +26,32 @@ public sealed class Text : Graphic
 
     private FontLibrary Fonts => GameLoop.Current.Service<UiSystem>().Drawer.Fonts;
 
+    private RichTextParser Parser => _parser ??= new RichTextParser();
+
+    /// <summary>The laid-out glyphs, laid out again in place whenever anything they depend on changed.</summary>
     internal TextLayout Layout
     {
         get
         {
             var rect = RectTransform.Rect;
             var key = (Content, FontSize, Alignment, Wrap, BestFit, MinFontSize, LineSpacing, RichText, rect, Color, Fonts.Version);
-            if (_layout is not null && key == _layoutKey) return _layout;
+            var layout = _layout ??= new TextLayout();
+            if (_laidOut && key == _layoutKey) return layout;
             _layoutKey = key;
-            _layout = Build(rect);
-            return _layout;
+            _laidOut = true;
+            Build(layout, rect);
+            return layout;
         }
     }
 
-    private TextLayout Build(Rect rect)
+    private void Build(TextLayout layout, Rect rect)
     {
-        var chars = RichTextParser.Parse(Content ?? "", Color, FontSize, RichText);
+        var chars = Parser.Parse(Content ?? "", Color, FontSize, RichText);
         float wrap = Wrap ? rect.Width : float.PositiveInfinity;
-        var layout = TextLayout.Build(chars, rect, Alignment, wrap, LineSpacing, 1f, FontSize, Fonts);
-        if (!BestFit || FontSize <= 0) return layout;
+        layout.Build(chars, rect, Alignment, wrap, LineSpacing, 1f, FontSize, Fonts);
+        if (!BestFit || FontSize <= 0) return;
         for (int size = FontSize - 1; size >= Math.Max(1, MinFontSize) && !Fits(layout, rect); size--)
-            layout = TextLayout.Build(chars, rect, Alignment, wrap, LineSpacing, size / (float)FontSize, FontSize, Fonts);
-        return layout;
+            layout.Build(chars, rect, Alignment, wrap, LineSpacing, size / (float)FontSize, FontSize, Fonts);
     }
 
     private bool Fits(TextLayout layout, Rect rect) => layout.Height <= rect.Height + 0.01f && (Wrap || layout.Width <= rect.Width + 0.01f);
@@ -54,8 +61,10 @@ public sealed class Text : Graphic
     {
         get
         {
-            var chars = RichTextParser.Parse(Content ?? "", Color, FontSize, RichText);
-            return TextLayout.Build(chars, RectTransform.Rect, Alignment, float.PositiveInfinity, LineSpacing, 1f, FontSize, Fonts).Width;
+            var chars = Parser.Parse(Content ?? "", Color, FontSize, RichText);
+            var unwrapped = _unwrapped ??= new TextLayout();
+            unwrapped.Build(chars, RectTransform.Rect, Alignment, float.PositiveInfinity, LineSpacing, 1f, FontSize, Fonts);
+            return unwrapped.Width;
         }
     }
 

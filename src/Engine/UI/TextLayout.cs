@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace SignStrike.Engine;
 
-/// <summary>Lines of styled characters placed in a rectangle: word wrapping, alignment and link regions.</summary>
+/// <summary>
+/// Lines of styled characters placed in a rectangle: word wrapping, alignment and link regions. A text keeps one
+/// layout and lays it out again in place when it changes, so a changing number costs no garbage.
+/// </summary>
 internal sealed class TextLayout
 {
     /// <summary>Baseline below the top of an em box, as a fraction of the size (ascent of a typical sans face).</summary>
@@ -14,6 +17,11 @@ internal sealed class TextLayout
     public float Width { get; private set; }
     public float Height { get; private set; }
 
+    // Lines are kept for the next layout; the first _lineCount of them hold this one, and _pending more are being filled.
+    private readonly List<Line> _lines = new();
+    private int _lineCount;
+    private int _pending;
+
     private sealed class Line
     {
         public readonly List<(StyledChar Char, float X, float Advance)> Chars = new();
@@ -22,15 +30,20 @@ internal sealed class TextLayout
     }
 
     /// <summary>Lays the characters out; <paramref name="wrapWidth"/> of infinity means no wrapping.</summary>
-    public static TextLayout Build(List<StyledChar> chars, Rect rect, TextAnchor anchor, float wrapWidth, float lineSpacing,
+    public void Build(List<StyledChar> chars, Rect rect, TextAnchor anchor, float wrapWidth, float lineSpacing,
         float scale, float emptyLineSize, FontLibrary fonts)
     {
-        var lines = BreakLines(chars, wrapWidth, scale, emptyLineSize, fonts);
-        var layout = new TextLayout();
-        float total = 0f;
-        foreach (var line in lines) total += line.MaxSize * LineGap * lineSpacing;
-        layout.Height = total;
-        layout.Width = lines.Count == 0 ? 0f : lines.Max(l => l.Width);
+        Glyphs.Clear();
+        Links.Clear();
+        BreakLines(chars, wrapWidth, scale, emptyLineSize, fonts);
+        float total = 0f, widest = 0f;
+        for (int i = 0; i < _lineCount; i++)
+        {
+            total += _lines[i].MaxSize * LineGap * lineSpacing;
+            widest = Math.Max(widest, _lines[i].Width);
+        }
+        Height = total;
+        Width = widest;
 
         int column = (int)anchor % 3, row = (int)anchor / 3;
         float top = row switch
@@ -39,8 +52,9 @@ internal sealed class TextLayout
             1 => rect.Center.Y + total * 0.5f,
             _ => rect.YMin + total,
         };
-        foreach (var line in lines)
+        for (int i = 0; i < _lineCount; i++)
         {
+            var line = _lines[i];
             float lineHeight = line.MaxSize * LineGap * lineSpacing;
             float x0 = column switch
             {
@@ -54,33 +68,33 @@ internal sealed class TextLayout
             foreach (var (c, x, advance) in line.Chars)
             {
                 float size = c.Size * scale;
-                layout.Glyphs.Add(new LaidOutGlyph(c.Codepoint, new Vector2(x0 + x, baseline + size * Ascent), size, c.Color));
+                Glyphs.Add(new LaidOutGlyph(c.Codepoint, new Vector2(x0 + x, baseline + size * Ascent), size, c.Color));
                 if (c.Link != link)
                 {
-                    if (link is not null) layout.Links.Add(new TextLinkRegion(link, Rect.MinMax(linkStart, top - lineHeight, linkEnd, top)));
+                    if (link is not null) Links.Add(new TextLinkRegion(link, Rect.MinMax(linkStart, top - lineHeight, linkEnd, top)));
                     link = c.Link;
                     linkStart = x0 + x;
                 }
                 linkEnd = x0 + x + advance;
             }
-            if (link is not null) layout.Links.Add(new TextLinkRegion(link, Rect.MinMax(linkStart, top - lineHeight, linkEnd, top)));
+            if (link is not null) Links.Add(new TextLinkRegion(link, Rect.MinMax(linkStart, top - lineHeight, linkEnd, top)));
             top -= lineHeight;
         }
-        return layout;
     }
 
-    private static List<Line> BreakLines(List<StyledChar> chars, float wrapWidth, float scale, float emptyLineSize, FontLibrary fonts)
+    private void BreakLines(List<StyledChar> chars, float wrapWidth, float scale, float emptyLineSize, FontLibrary fonts)
     {
-        var lines = new List<Line>();
-        var line = new Line();
+        _lineCount = 0;
+        _pending = 0;
+        var line = NextLine();
         int breakAt = -1;
         float x = 0f;
         foreach (var c in chars)
         {
             if (c.Codepoint == '\n')
             {
-                Finish(line, scale, emptyLineSize, lines);
-                line = new Line();
+                Finish(line, scale, emptyLineSize);
+                line = NextLine();
                 breakAt = -1;
                 x = 0f;
                 continue;
@@ -89,21 +103,24 @@ internal sealed class TextLayout
             bool isSpace = c.Codepoint == ' ';
             if (!isSpace && x + advance > wrapWidth && line.Chars.Count > 0)
             {
-                var next = new Line();
+                var next = NextLine();
                 if (breakAt >= 0)
                 {
                     // Carry the unfinished word over; the space it followed ends the old line.
-                    var carried = line.Chars.GetRange(breakAt, line.Chars.Count - breakAt);
+                    float shift = breakAt < line.Chars.Count ? line.Chars[breakAt].X : x;
+                    for (int k = breakAt; k < line.Chars.Count; k++)
+                    {
+                        var (cc, cx, ca) = line.Chars[k];
+                        next.Chars.Add((cc, cx - shift, ca));
+                    }
                     line.Chars.RemoveRange(breakAt, line.Chars.Count - breakAt);
-                    float shift = carried.Count > 0 ? carried[0].X : x;
-                    foreach (var (cc, cx, ca) in carried) next.Chars.Add((cc, cx - shift, ca));
                     x -= shift;
                 }
                 else
                 {
                     x = 0f;
                 }
-                Finish(line, scale, emptyLineSize, lines);
+                Finish(line, scale, emptyLineSize);
                 line = next;
                 breakAt = -1;
             }
@@ -111,11 +128,24 @@ internal sealed class TextLayout
             x += advance;
             if (isSpace) breakAt = line.Chars.Count;
         }
-        Finish(line, scale, emptyLineSize, lines);
-        return lines;
+        Finish(line, scale, emptyLineSize);
     }
 
-    private static void Finish(Line line, float scale, float emptyLineSize, List<Line> lines)
+    /// <summary>
+    /// The next kept line, emptied. Lines are handed out in order and each is finished, at the index it was handed
+    /// out at, before a later one is: a wrap asks for the next line before it finishes the current one.
+    /// </summary>
+    private Line NextLine()
+    {
+        int at = _lineCount + _pending;
+        if (at == _lines.Count) _lines.Add(new Line());
+        var line = _lines[at];
+        line.Chars.Clear();
+        _pending++;
+        return line;
+    }
+
+    private void Finish(Line line, float scale, float emptyLineSize)
     {
         float width = 0f, max = 0f;
         foreach (var (c, x, advance) in line.Chars)
@@ -125,6 +155,7 @@ internal sealed class TextLayout
         }
         line.Width = width;
         line.MaxSize = line.Chars.Count == 0 ? emptyLineSize * scale : max;
-        lines.Add(line);
+        _lineCount++;
+        _pending--;
     }
 }

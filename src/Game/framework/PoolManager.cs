@@ -24,7 +24,7 @@ public sealed class PoolManager : LynSingleton<PoolManager>
     public const float RecycleStepSeconds = 0.1f;
 
     /// <summary>A recycle that waits for <see cref="AwaitTime"/> game seconds from <see cref="StartTime"/>.</summary>
-    public sealed record RecycleTimer(float AwaitTime, float StartTime, GameObject? Pool, bool IsNullParent);
+    public readonly record struct RecycleTimer(float AwaitTime, float StartTime, GameObject? Pool, bool IsNullParent);
 
     private readonly Dictionary<string, List<GameObject>> _poolDic = new(StringComparer.Ordinal);
     // Every idle object, so recycling one twice queues it once and it is never handed to two callers.

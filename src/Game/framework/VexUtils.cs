@@ -20,7 +20,6 @@ public static partial class VexUtils
     public const string LineBreakMarker = "\\n";
 
     /// <summary>Preference key of the haptic throttle's end time; also the name of the device's haptic call.</summary>
-    public const string TapticThrottleKey = "TapticImpact";
     public const double TapticThrottleSeconds = 0.05;
 
     public const string DefaultClickKey = "click";
@@ -43,6 +42,13 @@ public static partial class VexUtils
     };
 
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+
+    // The end of the haptic throttle's window, one per engine run.
+    private sealed class RunTaptic
+    {
+        public bool Pulsed;
+        public double WindowEnd;
+    }
 
     // This helper's own click gate, one per engine run.
     private sealed class RunClicks
@@ -112,10 +118,17 @@ public static partial class VexUtils
     /// </summary>
     public static void TapticImpact(ZephApplication.TapticImpactType tapticImpactType)
     {
-        if (GamePlayerPrefs.IsCountdown(TapticThrottleKey, 5)
-            && GamePlayerPrefs.GetCountdownTime(TapticThrottleKey, 5) <= TapticThrottleSeconds) return;
+        // Kept for the run, not in the preferences: a window this short means nothing after a restart, and
+        // writing it on every blow formatted a number each time.
+        var throttle = GameLoop.Current.Service<RunTaptic>();
+        if (throttle.Pulsed)
+        {
+            double left = Math.Round(throttle.WindowEnd - CurrentTime(), 5, MidpointRounding.ToEven);
+            if (left > 0d && left <= TapticThrottleSeconds) return;
+        }
         GameApplication.Instance.TapticImpact(tapticImpactType);
-        GamePlayerPrefs.SetCountdown(TapticThrottleKey, TapticThrottleSeconds);
+        throttle.Pulsed = true;
+        throttle.WindowEnd = CurrentTime() + TapticThrottleSeconds;
     }
 
     /// <summary>True when no click was accepted for the key within the last <paramref name="t"/> real seconds.</summary>

@@ -6,7 +6,6 @@ namespace Brisk;
 /// <summary>Reads the publisher settings resource once per run; a missing or broken one logs and leaves every service off.</summary>
 public sealed class BriskSettingsLoader
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip };
     private BriskSettings? _settings;
 
     public BriskSettings Settings => _settings ??= Read();
@@ -24,7 +23,7 @@ public sealed class BriskSettingsLoader
         }
         try
         {
-            return JsonSerializer.Deserialize<BriskSettings>(text, Options) ?? throw new JsonException("empty record");
+            return JsonSerializer.Deserialize(text, BriskSettingsJson.Default.BriskSettings) ?? throw new JsonException("empty record");
         }
         catch (JsonException e)
         {

@@ -45,7 +45,7 @@ public static class ScreenIcons
         return sprite;
     }
 
-    public static void Register() => Resources.Register(AtlasPath, Build);
+    public static void Register() => PaintedAtlases.Register(AtlasPath, Build);
 
     public static SpriteAtlas Build()
     {

@@ -33,8 +33,8 @@ public static class AtlasArt
 
     public static void Register()
     {
-        Resources.Register(UGUIAtlas.AtlasPath(UGUIAtlas.AtlasType.Game), BuildGame);
-        Resources.Register(UGUIAtlas.AtlasPath(UGUIAtlas.AtlasType.Hand), BuildHand);
+        PaintedAtlases.Register(UGUIAtlas.AtlasPath(UGUIAtlas.AtlasType.Game), BuildGame);
+        PaintedAtlases.Register(UGUIAtlas.AtlasPath(UGUIAtlas.AtlasType.Hand), BuildHand);
         Resources.Register(UGUIAtlas.AtlasPath(UGUIAtlas.AtlasType.Ninja), BuildNinja);
     }
 

@@ -22,6 +22,9 @@ public sealed class SliderProgressBars : Behaviour
     private float _value = 1f;
     private float _lerpValue;
     private float _lerpTarget;
+    private ValueTween<float>? _tween;
+    private float _tweenTarget;
+    private ED_Void? _tweenCallback;
 
     /// <summary>The shown value, kept within 0..<see cref="MaxValue"/>. Writing it ends a running <see cref="LerpAdd"/>.</summary>
     public float Value
@@ -66,16 +69,28 @@ public sealed class SliderProgressBars : Behaviour
             callback?.Invoke();
             return;
         }
-        float target = value;
-        float seconds = TweenSpeed * Math.Abs(target - _value) / MaxValue;
-        Tweens.To(() => _value, step =>
-            {
-                bool forward = _value < target ? step >= _value : _value > target ? step <= _value : true;
-                if (forward) Show(step);
-            }, target, seconds)
-            .SetEase(Ease.Linear).SetUpdate(true).SetDelay(TweenDelay).SetId(this).SetTarget(this)
-            .OnComplete(() => callback?.Invoke());
+        _tweenTarget = value;
+        _tweenCallback = callback;
+        float seconds = TweenSpeed * Math.Abs(value - _value) / MaxValue;
+        // The bars move on every hit: one tween per bar, restarted toward each new value. A copied bar carries
+        // its original's tween, which moves the original: it gets its own.
+        if (_tween is null || _tween.Target != this)
+        {
+            _tween = Tweens.To(() => _value, StepTowardTarget, value, seconds)
+                .SetEase(Ease.Linear).SetUpdate(true).SetId(this).SetTarget(this).OnComplete(TweenCompleted);
+        }
+        else _tween.Restart(value, seconds);
+        _tween.SetDelay(TweenDelay);
     }
+
+    private void StepTowardTarget(float step)
+    {
+        float target = _tweenTarget;
+        bool forward = _value < target ? step >= _value : _value > target ? step <= _value : true;
+        if (forward) Show(step);
+    }
+
+    private void TweenCompleted() => _tweenCallback?.Invoke();
 
     /// <summary>Starts the per-frame ease toward <paramref name="value"/> (at most <see cref="MaxValue"/>).</summary>
     public void LinerAdd(float value)

@@ -1,5 +1,8 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using Microsoft.Win32.SafeHandles;
 using SignStrike.Engine;
 
 namespace SignStrike.Platform;
@@ -8,12 +11,16 @@ namespace SignStrike.Platform;
 /// The local analytics log: one JSON line per event that a real service would have recorded, in
 /// analytics.jsonl in the data folder, each naming its service. Nothing is sent anywhere.
 /// </summary>
-public sealed class AnalyticsLog
+public sealed class AnalyticsLog : IDisposable
 {
     /// <summary>File name of the log in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
 
     private readonly object _gate = new();
+    // Lines are put together here and the file stays open for the run: some events come with every blow.
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private Utf8JsonWriter? _json;
+    private SafeFileHandle? _file;
 
     /// <summary>Full path of the log file.</summary>
     public static string FilePath => Path.Combine(DataFolder.Path, FileName);
@@ -32,11 +39,65 @@ public sealed class AnalyticsLog
         line["time"] = WallClock.UtcNow.ToString("O", CultureInfo.InvariantCulture);
         lock (_gate)
         {
-            try { File.AppendAllText(FilePath, line.ToJsonString() + "\n"); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Analytics line of {service} not written to {FileName}: {e.Message}");
-            }
+            line.WriteTo(Begin());
+            Finish(service);
+        }
+    }
+
+    /// <summary>The same line with one whole-number parameter, made without garbage.</summary>
+    public void Write(string service, string eventName, string key, long value)
+    {
+        Span<char> time = stackalloc char[40];
+        WallClock.UtcNow.TryFormat(time, out int timeLength, "O", CultureInfo.InvariantCulture);
+        lock (_gate)
+        {
+            var json = Begin();
+            json.WriteStartObject();
+            json.WriteString("service", service);
+            json.WriteString("event", eventName);
+            json.WriteStartObject("params");
+            json.WriteNumber(key, value);
+            json.WriteEndObject();
+            json.WriteString("time", time[..timeLength]);
+            json.WriteEndObject();
+            Finish(service);
+        }
+    }
+
+    private Utf8JsonWriter Begin()
+    {
+        _line.ResetWrittenCount();
+        if (_json is null) _json = new Utf8JsonWriter(_line);
+        else _json.Reset(_line);
+        return _json;
+    }
+
+    private void Finish(string service)
+    {
+        _json!.Flush();
+        _line.GetSpan(1)[0] = (byte)'\n';
+        _line.Advance(1);
+        try
+        {
+            _file ??= File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            // At the file's end as it is now, so a line never lands on one written through another handle.
+            RandomAccess.Write(_file, _line.WrittenSpan, RandomAccess.GetLength(_file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Analytics line of {service} not written to {FileName}: {e.Message}");
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            _json?.Dispose();
         }
     }
 

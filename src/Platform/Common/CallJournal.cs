@@ -6,13 +6,48 @@ namespace SignStrike.Platform;
 public sealed class CallJournal
 {
     private readonly List<string> _entries = new();
+    // Each call's latest few texts with copies of their arguments: a call repeated alike (a haptic pulse of one of
+    // three strengths on every blow) takes its text again instead of formatting it anew.
+    private readonly Dictionary<string, List<(object?[] Arguments, string Text)>> _recent = new(StringComparer.Ordinal);
+    private const int RecentPerCall = 8;
 
     /// <summary>Every call recorded so far, oldest first.</summary>
     public IReadOnlyList<string> Entries => _entries;
 
     /// <summary>Records one call with its arguments in invariant text form.</summary>
-    public void Record(string call, params object?[] arguments) =>
-        _entries.Add($"{call}({string.Join(", ", arguments.Select(Format))})");
+    public void Record(string call, params object?[] arguments)
+    {
+        if (!_recent.TryGetValue(call, out var recent)) _recent[call] = recent = new List<(object?[], string)>(RecentPerCall);
+        foreach (var (known, text) in recent)
+        {
+            if (!Alike(known, arguments)) continue;
+            _entries.Add(text);
+            return;
+        }
+        var made = $"{call}({string.Join(", ", arguments.Select(Format))})";
+        if (recent.Count == RecentPerCall) recent.RemoveAt(0);
+        recent.Add(((object?[])arguments.Clone(), made));
+        _entries.Add(made);
+    }
+
+    private static bool Alike(object?[] a, object?[] b)
+    {
+        if (a.Length != b.Length) return false;
+        for (int i = 0; i < a.Length; i++)
+            if (!Same(a[i], b[i])) return false;
+        return true;
+    }
+
+    // Only values whose text follows from equality; others (a -0.0, a decimal's trailing zeros) are formatted again.
+    private static bool Same(object? x, object? y) => x switch
+    {
+        null => y is null,
+        int i => y is int j && i == j,
+        long l => y is long m && l == m,
+        bool b => y is bool c && b == c,
+        string s => y is string t && string.Equals(s, t, StringComparison.Ordinal),
+        _ => false,
+    };
 
     /// <summary>Forgets every entry.</summary>
     public void Clear() => _entries.Clear();

@@ -87,7 +87,7 @@ public sealed class SimulatedDeviceLibrary
         Do(DeviceLibraryNames.HapticPulse, a =>
         {
             int type = Arg<int>(a, 0, DeviceLibraryNames.HapticPulse);
-            Record(DeviceLibraryNames.HapticPulse, ("type", type));
+            _log.Write(ServiceName, DeviceLibraryNames.HapticPulse, "type", type);
             HapticPulse?.Invoke(type);
         });
         Do(DeviceLibraryNames.CustomEvent, a => Record(DeviceLibraryNames.CustomEvent,

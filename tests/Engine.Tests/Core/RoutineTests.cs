@@ -125,4 +125,56 @@ public class RoutineTests
         host.RunFrames(3);
         Assert.Equal(9, ticks);
     }
+
+    /// <summary>A body that waits a frame then counts, reused for every run as a routine without a handle is.</summary>
+    private sealed class CountingRun : IEnumerator
+    {
+        public int Runs;
+        private int _step;
+
+        public object? Current => null;
+
+        public void Begin() => _step = 0;
+
+        public bool MoveNext()
+        {
+            if (_step++ == 0) return true;
+            Runs++;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void Routines_without_a_handle_run_like_others_and_started_again_and_again_make_no_garbage()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        var body = new CountingRun();
+        void RunAgain()
+        {
+            body.Begin();
+            owner.RunRoutine(body);
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            RunAgain();
+            host.RunFrames(2);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            RunAgain();
+            host.RunFrames(2);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(25, body.Runs);
+        Assert.Equal(0, allocated);
+        RunAgain();
+        owner.StopAllRoutines();
+        host.RunFrames(2);
+        Assert.Equal(25, body.Runs);
+    }
 }

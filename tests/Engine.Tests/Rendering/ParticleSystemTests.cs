@@ -53,6 +53,32 @@ public class ParticleSystemTests : IDisposable
         Assert.Equal(7, ps.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(true, 40f, 1.5f)]
+    [InlineData(false, 200f, 0.4f)]
+    public void A_played_system_takes_its_whole_buffer_at_once_and_never_grows_it_mid_effect(bool loop, float rate, float life)
+    {
+        var ps = MakeSystem();
+        ps.PlayOnAwake = false;
+        ps.Loop = loop;
+        ps.Duration = 1f;
+        ps.RateOverTime = rate;
+        ps.StartLifetime = new FloatRange(life * 0.5f, life);
+        ps.Bursts.Add(new ParticleBurst(0f, 30));
+        ps.Bursts.Add(new ParticleBurst(0.5f, 12));
+        ps.Play();
+        _host.RunFrames(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int most = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            _host.RunFrames(1);
+            most = Math.Max(most, ps.ParticleCount);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(most > 30, $"only {most} particles were alive at once");
+    }
+
     [Fact]
     public void The_quality_scale_cuts_every_cap()
     {

@@ -47,6 +47,38 @@ public class TextTests : IDisposable
     }
 
     [Fact]
+    public void A_text_laid_out_again_in_place_matches_a_fresh_layout_and_makes_no_garbage()
+    {
+        string[] contents =
+        [
+            "Tap <link=shop>the ninja shop today</link> for <color=#FFAA00>new</color> blades",
+            "-29",
+            "one\ntwo\n\nfour words on a line that wraps",
+            "<size=60>big</size> and small words that wrap over lines",
+            "",
+        ];
+        var reused = MakeText("", 260);
+        var layoutOf = (Text t) => t.Layout.Glyphs.Select(g => (g.Codepoint, g.TopLeft, g.Size, g.Color)).ToArray();
+        foreach (var content in contents)
+        {
+            reused.Content = content;
+            var fresh = MakeText(content, 260);
+            Assert.Equal(layoutOf(fresh), layoutOf(reused));
+            Assert.Equal(fresh.LinkRegions, reused.LinkRegions);
+            Assert.Equal(fresh.PreferredHeight, reused.PreferredHeight);
+        }
+
+        // Once every content has been seen, changing between them again allocates nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var content in contents)
+        {
+            reused.Content = content;
+            _ = reused.Layout;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_link_broken_over_two_lines_has_a_region_on_each()
     {
         var text = MakeText("Tap <link=shop>the ninja shop today</link>", 260);
@@ -83,7 +115,7 @@ public class TextTests : IDisposable
         ];
         foreach (var (content, shown) in cases)
         {
-            var chars = RichTextParser.Parse(content, Color.White, 40f, rich: true);
+            var chars = new RichTextParser().Parse(content, Color.White, 40f, rich: true);
             Assert.Equal(shown, string.Concat(chars.Select(c => char.ConvertFromUtf32(c.Codepoint))));
         }
     }
@@ -95,9 +127,9 @@ public class TextTests : IDisposable
     public void Parsing_stays_linear_in_the_length_of_the_text(char repeated, string tail)
     {
         var content = new string(repeated, 200_000) + tail;
-        RichTextParser.Parse(content[..1000], Color.White, 40f, rich: true);
+        new RichTextParser().Parse(content[..1000], Color.White, 40f, rich: true);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var chars = RichTextParser.Parse(content, Color.White, 40f, rich: true);
+        var chars = new RichTextParser().Parse(content, Color.White, 40f, rich: true);
         clock.Stop();
         Assert.Equal(200_000, chars.Count(c => c.Codepoint == repeated));
         Assert.True(clock.ElapsedMilliseconds < 500, $"took {clock.ElapsedMilliseconds} ms");

@@ -48,7 +48,20 @@ public static class Archives
     private static Dictionary<string, ED_Void?> callbacks => GameLoop.Current.Service<RunCallbacks>().callbacks;
 
     public static string CountKey(ArchivesType type) => CountPrefix + type;
-    public static string CountKey(ArchivesType type, string key) => CountPrefix + type + NameSeparator + key;
+    /// <summary>The stored name of a count; made once per run and kept, as fights ask for the same few every second.</summary>
+    public static string CountKey(ArchivesType type, string key)
+    {
+        var keys = GameLoop.Current.Service<RunCountKeys>().keys;
+        if (keys.TryGetValue((type, key), out var name)) return name;
+        name = CountPrefix + type + NameSeparator + key;
+        keys[(type, key)] = name;
+        return name;
+    }
+
+    private sealed class RunCountKeys
+    {
+        public readonly Dictionary<(ArchivesType, string), string> keys = new();
+    }
     private static string UseKey(ArchivesType type) => UsePrefix + type;
     private static string UseKey(ArchivesType type, ActionType action) => UsePrefix + type + action;
     private static string SignKey(ArchivesType type, ActionType action) => SignPrefix + type + NameSeparator + action;

@@ -41,6 +41,13 @@ public abstract class ConfigTemplate<T> where T : ConfigTemplate<T>, new()
         s.parsed = false;
     }
 
+    /// <summary>The row of one key: the lookups made every frame or every hit, without joining anything.</summary>
+    public static T? Tem(string key)
+    {
+        EnsureLoaded();
+        return S.rowsByKey.GetValueOrDefault(key);
+    }
+
     /// <summary>The row keyed by the keys' text forms joined with <see cref="GameConst.KeySeparator"/>.</summary>
     public static T? Tem(params object[] keys)
     {

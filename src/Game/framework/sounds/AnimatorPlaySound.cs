@@ -13,6 +13,17 @@ public sealed class AnimatorPlaySound : Behaviour
     {
         DeclareReceiver(PlaySoundEvent, arg => PlaySound(arg as string ?? GameConst.BlankText));
         DeclareReceiver(PlaySound3DEvent, arg => PlaySound3D(arg as string ?? GameConst.BlankText));
+        PreloadClipSounds();
+    }
+
+    // The clips' sounds are made when the object arrives, not on the frame a blow or a skill first plays them.
+    private void PreloadClipSounds()
+    {
+        var controller = GetComponent<Animator>()?.Controller;
+        if (controller is null) return;
+        foreach (var clip in controller.Clips)
+            foreach (var e in clip.Events)
+                if (e.FunctionName is PlaySoundEvent or PlaySound3DEvent) SoundManager.Preload(e.StringParameter);
     }
 
     public void PlaySound(string soundName) => SoundManager.Instance?.PlayEffect(soundName);

@@ -130,6 +130,16 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         }
     }
 
+    /// <summary>
+    /// Makes the clip of a sound key ready, so its first play in a fight builds nothing; muted effects and keys
+    /// without a row are left for their play to report.
+    /// </summary>
+    public static void Preload(string key)
+    {
+        if (string.IsNullOrEmpty(key) || SoundTemplate.Tem(key) is not { } row) return;
+        ClipFor(row.ClipPath);
+    }
+
     /// <summary>Path, loop, delay and volume of a key, from its table row; none when effects are muted or there is no row.</summary>
     private static EffectInfo? ResolveEffect(string? key)
     {
@@ -149,12 +159,17 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         return new EffectInfo(row.ClipPath, row.IsLoop, row.Delay, row.volume);
     }
 
-    private AudioSource GetFlatSource() => S._effectSources.Take(() =>
+    // Made once: every effect asks for a source.
+    private Func<AudioSource>? _makeFlatSource;
+
+    private AudioSource GetFlatSource() => S._effectSources.Take(_makeFlatSource ??= MakeFlatSource);
+
+    private AudioSource MakeFlatSource()
     {
         var go = new GameObject(EffectSourceName);
         go.Transform.SetParent(Transform, worldPositionStays: false);
         return go.AddComponent<AudioSource>();
-    });
+    }
 
     private AudioSource LendSpatialSource(float minDistance)
     {
@@ -184,18 +199,22 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         S._idleSpatialSources.Add(source);
     }
 
-    private static void StartEffectClip(AudioSource source, EffectInfo info)
+    private static AudioClip? ClipFor(string path)
     {
         var s = S;
-        if (!s._clipDic.TryGetValue(info.Path, out var clip))
+        if (s._clipDic.TryGetValue(path, out var clip)) return clip;
+        clip = AudioClip.FromResources(path);
+        if (clip is not null) s._clipDic[path] = clip;
+        return clip;
+    }
+
+    private static void StartEffectClip(AudioSource source, EffectInfo info)
+    {
+        var clip = ClipFor(info.Path);
+        if (clip is null)
         {
-            clip = AudioClip.FromResources(info.Path);
-            if (clip is null)
-            {
-                Log.Warning($"Sound clip '{info.Path}' is missing from the resources; nothing plays.");
-                return;
-            }
-            s._clipDic[info.Path] = clip;
+            Log.Warning($"Sound clip '{info.Path}' is missing from the resources; nothing plays.");
+            return;
         }
         source.Clip = clip;
         source.Loop = info.Loop;

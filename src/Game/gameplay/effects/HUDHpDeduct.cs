@@ -23,6 +23,8 @@ public class HUDHpDeduct : UGUI2DHUD
     private const int ShakeVibrato = 10;
     private const float ShakeRandomness = 90f;
 
+    private ShakeTween[]? _shakes;
+
     public override void SuperOnAwake()
     {
         base.SuperOnAwake();
@@ -45,9 +47,27 @@ public class HUDHpDeduct : UGUI2DHUD
         }
         if (!tx_deduct.IsAlive()) return;
         tx_deduct.Color = color;
-        tx_deduct.Content = GameConst.NameSeparator + deduct.ToString(CultureInfo.InvariantCulture);
+        tx_deduct.Content = NumberText(deduct);
         foreach (var outline in tx_outline)
             if (outline.IsAlive()) outline.Content = tx_deduct.Content;
+    }
+
+    // A fight shows the same few numbers again and again: each text is made once per run.
+    private sealed class RunState
+    {
+        public readonly Dictionary<float, string> texts = new();
+    }
+
+    private const int MaxKeptTexts = 256;
+
+    private static string NumberText(float deduct)
+    {
+        var texts = GameLoop.Current.Service<RunState>().texts;
+        if (texts.TryGetValue(deduct, out var text)) return text;
+        if (texts.Count >= MaxKeptTexts) texts.Clear();
+        text = GameConst.NameSeparator + deduct.ToString(CultureInfo.InvariantCulture);
+        texts[deduct] = text;
+        return text;
     }
 
     public void DeductHp(float deduct) => DeductHp(deduct, hurtColor.Evaluate(deduct / f_Max));
@@ -56,9 +76,19 @@ public class HUDHpDeduct : UGUI2DHUD
     {
         if (!an.IsAlive()) return;
         var t = an.Transform;
-        t.ShakeScale(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true);
-        t.ShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, snapping: false, fadeOut: true);
-        t.ShakeRotation(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true);
+        // A pooled number shows again and again: its three shakes are made once and restarted. A copied number
+        // carries its original's, which shake the original: those are replaced.
+        if (_shakes is null || _shakes[0].Target != t)
+        {
+            _shakes =
+            [
+                t.ShakeScale(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true),
+                t.ShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, snapping: false, fadeOut: true),
+                t.ShakeRotation(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true),
+            ];
+            return;
+        }
+        foreach (var shake in _shakes) shake.Restart();
     }
 
     private int ShowingOnSameTarget()

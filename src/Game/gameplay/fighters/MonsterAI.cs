@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using SignStrike.Engine;
 
@@ -37,6 +36,7 @@ public sealed class MonsterAI : Behaviour
     public int i_FirstChapterDefenseCount;
 
     private MonsterController? _player;
+    private readonly Stack<EnemyActionRun> _spareRuns = new();
 
     protected override void Awake()
     {
@@ -60,46 +60,14 @@ public sealed class MonsterAI : Behaviour
             Stop();
             return;
         }
-        StartRoutine(ActionRoutine(selfMonster));
+        // Runs come and go every few seconds of a fight: ended ones are begun again. A copied mind carries its
+        // original's spares, which think for the original: it makes its own.
+        var run = _spareRuns.TryPop(out var spare) && spare.Mind == this ? spare : new EnemyActionRun(this);
+        run.Begin(selfMonster);
+        RunRoutine(run);
     }
 
-    private IEnumerator ActionRoutine(MonsterController self)
-    {
-        if (b_DefendNext)
-        {
-            self.DoDefense();
-            i_DefenseChance = 0;
-            b_DefendNext = false;
-            yield return new WaitForSeconds(VexUtils.Random(v_DefenseHoldTime));
-            self.EndDefense();
-            yield break;
-        }
-
-        float freq = self.GetAttackFreq();
-        if (!float.IsFinite(freq) || freq < FighterConst.MinFactor)
-        {
-            Log.Warning($"Enemy '{self.Name}' ({self.NinjaKey}) has attack frequency {freq}; waiting as if it were 1.");
-            freq = 1f;
-        }
-        yield return new WaitForSeconds(VexUtils.Random(v_AttackWaitTime / freq));
-
-        bool firstChapter = GameManager.Chapter == 1;
-        if (self.DoSkill() && !firstChapter)
-        {
-            while (self.b_InSkill) yield return retryWait;
-            UpdateAction();
-            yield break;
-        }
-        while (!self.DoAttack()) yield return retryWait;
-        if (!firstChapter && VexUtils.Random(i_ComboChance)) self.AIDoCombo();
-
-        if (!Archives.IsHaveArchive(ArchivesType.Guide, Archives.Guid_Defense))
-        {
-            yield return new WaitForSeconds(GuideDelaySeconds);
-            GameController.Instance?.DoGuideDefense();
-        }
-        UpdateAction();
-    }
+    internal void RunEnded(EnemyActionRun run) => _spareRuns.Push(run);
 
     /// <summary>The player started an attack (0) or a skill (1): the chance to defend grows, and a roll may start a defence.</summary>
     public void OnPlayerStartAttack(int kind)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using SignStrike.Engine;
 using Zeph;
@@ -16,10 +17,18 @@ public partial class MonsterController
     public const float KnockBackDistance = 0.3f;
     public const float RemoteAttackFreqFactor = 1.2f;
 
+    private const float KnockBackOutSeconds = 0.01f;
+    private const float KnockBackReturnSeconds = 0.1f;
+
     private bool _knockBackRunning;
     private Vector3 _knockBackHome;
-
-    private object MaterialTweenKey => (this, FighterConst.MaterialTweenId);
+    private Vector3 _knockBackFrom;
+    private Vector3 _knockBackOut;
+    // Made once and restarted: a fight guards and casts again and again. A copied fighter gets its own.
+    private ValueTween<float>? _knockBackTween;
+    private ValueTween<float>? _materialTween;
+    // Worked out once per arrival: the evolve count that names it does not change in a fight.
+    private string? _projectileName;
 
     private void AttackR() => AttackHit(HurtType.t_hurt_l, Shake_AttackRight);
 
@@ -29,17 +38,44 @@ public partial class MonsterController
     private void AttackHit(HurtType hurtType, float shake)
     {
         bool landed = false;
-        // A copy: a killing blow takes the opponent out of the list while we walk it.
-        foreach (var enemy in lis_Enemy.ToArray())
+        int count = lis_Enemy.Count;
+        var enemies = RentOpponents();
+        try
         {
-            if (!enemy.IsAlive() || rangeSensing is null || !rangeSensing.AttactRangeSensing(enemy.Transform)) continue;
-            enemy.Hurt(i_Damage, hurtType, i_AttackTimes);
-            landed = true;
+            for (int i = 0; i < count; i++)
+            {
+                var enemy = enemies[i];
+                if (!enemy.IsAlive() || rangeSensing is null || !rangeSensing.AttactRangeSensing(enemy.Transform)) continue;
+                enemy.Hurt(i_Damage, hurtType, i_AttackTimes);
+                landed = true;
+            }
         }
+        finally { ReturnOpponents(enemies, count); }
         if (!landed) return;
         SkillProgress = i_SkillProgress + i_SkillFill;
         CameraShake(shake);
     }
+
+    // A copy: a killing blow takes the opponent out of the list while we walk it. Rented, as blows come often.
+    private MonsterController[] RentOpponents()
+    {
+        var copy = ArrayPool<MonsterController>.Shared.Rent(lis_Enemy.Count);
+        lis_Enemy.CopyTo(copy);
+        return copy;
+    }
+
+    private static void ReturnOpponents(MonsterController[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        ArrayPool<MonsterController>.Shared.Return(copy);
+    }
+
+    private static string HurtTrigger(HurtType hurtType) => hurtType switch
+    {
+        HurtType.t_hurt_l => nameof(HurtType.t_hurt_l),
+        HurtType.t_hurt_r => nameof(HurtType.t_hurt_r),
+        _ => nameof(HurtType.t_hurt_skill),
+    };
 
     /// <summary>One hit on this fighter: damage after bonus, shield and defence, feedback, death, gauges, stagger.</summary>
     public virtual void Hurt(int damage, HurtType hurtType, int attackTimes)
@@ -96,7 +132,7 @@ public partial class MonsterController
             {
                 b_InAttack = false;
                 b_InHurt = true;
-                an_Animator?.SetTrigger(hurtType.ToString());
+                an_Animator?.SetTrigger(HurtTrigger(hurtType));
             }
             return;
         }
@@ -114,16 +150,31 @@ public partial class MonsterController
         var localAway = parent is null ? away : parent.InverseTransformDirection(away);
         if (!_knockBackRunning) _knockBackHome = Transform.LocalPosition;
         _knockBackRunning = true;
-        var home = _knockBackHome;
-        Tweens.Kill(KnockBackKey);
-        Tweens.Sequence()
-            .Append(Transform.LocalMoveTo(home + localAway * KnockBackDistance, 0.01f).SetEase(Ease.OutExpo))
-            .Append(Transform.LocalMoveTo(home, 0.1f).SetEase(Ease.InOutQuart))
-            .AppendCallback(() => _knockBackRunning = false)
-            .SetId(KnockBackKey);
+        _knockBackOut = _knockBackHome + localAway * KnockBackDistance;
+        _knockBackTween?.Kill();
+        // Out fast, then back: one tween over both legs, read as the time into the slide.
+        if (_knockBackTween is null || _knockBackTween.Target != Transform)
+        {
+            _knockBackTween = Tweens.To(() => 0f, KnockBackStep, KnockBackOutSeconds + KnockBackReturnSeconds, KnockBackOutSeconds + KnockBackReturnSeconds)
+                .SetEase(Ease.Linear).SetTarget(Transform).OnStart(KnockBackStarted).OnComplete(KnockBackEnded);
+        }
+        else _knockBackTween.Restart();
     }
 
-    private object KnockBackKey => (this, nameof(KnockBack));
+    private void KnockBackStarted() => _knockBackFrom = Transform.LocalPosition;
+
+    private void KnockBackStep(float time)
+    {
+        if (time < KnockBackOutSeconds)
+        {
+            Transform.LocalPosition = Vector3.Lerp(_knockBackFrom, _knockBackOut, Easing.Evaluate(Ease.OutExpo, time / KnockBackOutSeconds));
+            return;
+        }
+        float back = Math.Min(1f, (time - KnockBackOutSeconds) / KnockBackReturnSeconds);
+        Transform.LocalPosition = Vector3.Lerp(_knockBackOut, _knockBackHome, Easing.Evaluate(Ease.InOutQuart, back));
+    }
+
+    private void KnockBackEnded() => _knockBackRunning = false;
 
     /// <summary>Ends this fighter for good: only the first call acts; listeners hear of it before the body falls.</summary>
     public virtual void Die(HurtType hurtType)
@@ -139,9 +190,7 @@ public partial class MonsterController
     {
         foreach (var ps in ps_Skills) ps.Play();
         if (skillType != SkillType.Mesh) return;
-        Tweens.Kill(MaterialTweenKey);
-        Tweens.To(() => f_MaterialValue, v => f_MaterialValue = v, 2f, 0.2f)
-            .SetEase(Ease.Linear).SetId(MaterialTweenKey).OnUpdate(SetShader);
+        TweenMaterial(2f, 0.2f, 0f);
     }
 
     private void SkillShot()
@@ -166,19 +215,47 @@ public partial class MonsterController
             case SkillType.Mesh:
                 SkillAreaDamage(null);
                 Effect_Skill?.Play();
-                Tweens.Kill(MaterialTweenKey);
-                Tweens.To(() => f_MaterialValue, v => f_MaterialValue = v, 0f, 1.5f)
-                    .SetDelay(1f).SetEase(Ease.Linear).SetId(MaterialTweenKey).OnUpdate(SetShader);
+                TweenMaterial(0f, 1.5f, 1f);
                 break;
         }
     }
 
     private void EndShield() => b_Shielded = false;
 
+    // The skill glow of the body, linear, replacing the one that runs.
+    private void TweenMaterial(float to, float seconds, float delay)
+    {
+        _materialTween?.Kill();
+        if (_materialTween is null || _materialTween.Target != this)
+        {
+            _materialTween = Tweens.To(() => f_MaterialValue, v => f_MaterialValue = v, to, seconds)
+                .SetEase(Ease.Linear).SetTarget(this).OnUpdate(SetShader);
+        }
+        else _materialTween.Restart(to, seconds);
+        _materialTween.SetDelay(delay);
+    }
+
+    /// <summary>
+    /// Makes this fighter's skill sounds and projectile as it arrives, so its first skill takes them ready instead
+    /// of building them mid-fight.
+    /// </summary>
+    public void PreloadSkill()
+    {
+        SoundManager.Preload(str_SkillHurtSoundName);
+        _projectileName = null;
+        if (skillType != SkillType.Shot || ninjaTemplate is null) return;
+        _projectileName = GameController.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
+        var pool = PoolManager.Instance;
+        if (pool is null || pool.IdleCount(_projectileName) > 0) return;
+        var projectile = pool.CreatePool(_projectileName, PoolType.Bullet, null);
+        if (projectile?.GetComponent<Skill>() is { } skill) SoundManager.Preload(skill.str_SoundName);
+        pool.RecycleObj(projectile, true);
+    }
+
     private void ShootProjectile()
     {
         if (ninjaTemplate is null) return;
-        var name = GameController.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
+        var name = _projectileName ??= GameController.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
         var go = PoolManager.Instance?.CreatePool(name, PoolType.Bullet, null);
         if (go is null) return;
         if (tran_SkillStartPoint.IsAlive())
@@ -205,12 +282,19 @@ public partial class MonsterController
     public void SkillAreaDamage(Transform? point)
     {
         bool landed = false;
-        foreach (var enemy in lis_Enemy.ToArray())
+        int count = lis_Enemy.Count;
+        var enemies = RentOpponents();
+        try
         {
-            if (!enemy.IsAlive() || rangeSensing is null || !rangeSensing.SkillRangeSensing(enemy.Transform, point)) continue;
-            enemy.Hurt(i_SkillDamage, HurtType.t_hurt_skill, SkillAttackTimes);
-            landed = true;
+            for (int i = 0; i < count; i++)
+            {
+                var enemy = enemies[i];
+                if (!enemy.IsAlive() || rangeSensing is null || !rangeSensing.SkillRangeSensing(enemy.Transform, point)) continue;
+                enemy.Hurt(i_SkillDamage, HurtType.t_hurt_skill, SkillAttackTimes);
+                landed = true;
+            }
         }
+        finally { ReturnOpponents(enemies, count); }
         if (!landed) return;
         if (UsesLongSkillShake()) SkillCameraShakeLong();
         else CameraShake(Shake_Skill);

@@ -144,6 +144,9 @@ public partial class MonsterController : CommonInheritTool, IAnimation
 
     protected override void Awake()
     {
+        // The blows' sounds are made when a fighter arrives, not on the frame of the first blow.
+        SoundManager.Preload(SoundKeys.Hit);
+        SoundManager.Preload(SoundKeys.HitGuarded);
         var relay = GetComponent<UGUIAnimationEvent>();
         if (relay is null)
         {

@@ -23,6 +23,10 @@ public sealed class Skill : Behaviour
     /// <summary>Set on pooled projectiles: after lingering it goes back to the pool instead of being destroyed.</summary>
     public bool b_Recycle;
 
+    // Kept and restarted: a pooled projectile flies again and again. A copied projectile gets its own.
+    private ValueTween<Vector3>? _flight;
+    private ED_Void? _strike;
+
     /// <summary>Launches the projectile at the target; without one it is hidden.</summary>
     public void Sell(Transform? target)
     {
@@ -34,20 +38,31 @@ public sealed class Skill : Behaviour
         tran_Target = target;
         go_FlyEffect?.SetActive(true);
         go_HitEffect?.SetActive(false);
-        if (b_Long)
+        if (!b_Long)
         {
-            TimerManager.Instance?.DoTime(f_Time, Strike);
-            var direction = target.Position - Transform.Position;
-            // A projectile already at its target still flies on, the way it faces.
-            direction = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : Transform.Forward;
-            Transform.MoveTo(Transform.Position + direction * f_Long, f_Speed).SetEase(Ease.Linear).OnComplete(Arrive);
+            Fly(target.Position);
             return;
         }
-        Transform.MoveTo(target.Position, f_Speed).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            Arrive();
-            Strike();
-        });
+        TimerManager.Instance?.DoTime(f_Time, _strike ??= Strike);
+        var direction = target.Position - Transform.Position;
+        // A projectile already at its target still flies on, the way it faces.
+        direction = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : Transform.Forward;
+        Fly(Transform.Position + direction * f_Long);
+    }
+
+    private void Fly(Vector3 end)
+    {
+        _flight?.Kill();
+        if (_flight is null || _flight.Target != Transform)
+            _flight = Transform.MoveTo(end, f_Speed).SetEase(Ease.Linear).OnComplete(Landed);
+        else _flight.Restart(end, f_Speed);
+    }
+
+    // A long shot has struck on its timer already; a short one strikes as it lands.
+    private void Landed()
+    {
+        Arrive();
+        if (!b_Long) Strike();
     }
 
     private void Strike()

@@ -12,6 +12,8 @@ namespace Zeph;
 public sealed class ZephPlatformLibrary
 {
     private readonly SimulatedJavaClass _bridge;
+    // One argument list per strength, boxed once: a fight pulses on every blow.
+    private readonly object?[][] _pulseArguments = [[0], [1], [2]];
 
     private ZephPlatformLibrary(SimulatedJavaClass bridge) => _bridge = bridge;
 
@@ -25,7 +27,8 @@ public sealed class ZephPlatformLibrary
     public static object CurrentActivity() => OpenClass(N.ActivityHolderClass).GetStatic<object>(N.CurrentActivityField);
 
     public void StartUp(object activity) => _bridge.CallStatic(N.StartUp, activity);
-    public void HapticPulse(ZephApplication.TapticImpactType type) => _bridge.CallStatic(N.HapticPulse, (int)type);
+    public void HapticPulse(ZephApplication.TapticImpactType type) =>
+        _bridge.CallStatic(N.HapticPulse, (uint)type < (uint)_pulseArguments.Length ? _pulseArguments[(int)type] : [(int)type]);
     public void CustomEvent(string eventName, string? parameterText) => _bridge.CallStatic(N.CustomEvent, eventName, parameterText);
     public void SingleParamEvent(string eventName, string parameterText) => _bridge.CallStatic(N.SingleParamEvent, eventName, parameterText);
     public void AddNotification(string text, float delaySeconds) => _bridge.CallStatic(N.AddNotification, text, delaySeconds);

@@ -1,35 +1,73 @@
 using SignStrike.Engine;
+using SignStrike.Platform;
 
 namespace SignStrike.Game.Tests.Gameplay.Flow;
 
 public sealed class FrameAllocationTests
 {
+    private const int CycleFrames = 360;
+
     /// <summary>
-    /// A fight under way with neither side starting a move: the frame itself (loop, animators, spring bones, physics,
-    /// camera rig, panels, audio mix, particles) must not make garbage, or collections come back as stutters.
+    /// A fight under way, blows landing both ways, guarded and not: the frames themselves (loop,
+    /// animators, spring bones, physics, camera rig and its shakes, panels and bars, damage numbers, sounds,
+    /// particles, haptic pulses) must not make garbage, or collections come back as stutters. The exchange is scripted and played
+    /// three times: the first passes build what a fight builds once (pooled numbers, sound clips, lists at their
+    /// size), the last is measured.
     /// </summary>
     [Fact]
-    public void Steady_combat_allocates_nothing_per_frame_once_warm()
+    public void A_fight_with_blows_both_ways_allocates_nothing_per_frame_once_warm()
     {
         using var scene = new FlowScene(chapter: 2);
-        foreach (var guide in new[] { Archives.Guid_Attack, Archives.Guid_Defense, Archives.Guid_Skill, Archives.Guid_Dunvar })
-            Archives.AddArchive(ArchivesType.Guide, guide);
         scene.ClickStart();
         var player = scene.Summon();
         var enemy = scene.Controller.monsterEnemy!;
-        scene.Host.RunFor(2f);
         var ai = enemy.GameObject.GetComponent<MonsterAI>();
         Assert.NotNull(ai);
         ai.Enabled = false;
         scene.Until(() => !enemy.b_InAttack && !enemy.b_InSkill && !enemy.b_InHurt && !player.b_InHurt, 10f, "the exchange to end");
-        scene.Host.RunFor(3f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Host.RunFrames(300);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        PlayExchange(scene, player, enemy);
+        PlayExchange(scene, player, enemy);
+        var journal = scene.Host.Loop.Service<SimulatedDeviceLibrary>().Journal;
+        int pulsesBefore = Pulses(journal);
+        var (bytes, hits, where) = PlayExchange(scene, player, enemy);
+
+        Assert.True(Pulses(journal) > pulsesBefore, "No blow pulsed the vibrator.");
 
         Assert.False(player.b_die || enemy.b_die, "The fight ended while it was measured.");
-        Assert.True(scene.Panel.CombatShown);
-        Assert.Equal(0, bytes);
+        Assert.True(hits >= 4, $"Only {hits} frames had a blow land.");
+        Assert.True(bytes == 0, $"{bytes} bytes made, frame:bytes {where}");
+    }
+
+    private static int Pulses(CallJournal journal) => journal.Entries.Count(e => e.StartsWith(DeviceLibraryNames.HapticPulse, StringComparison.Ordinal));
+
+    /// <summary>Blows both ways, then blows on a guarding enemy; returns the frames' bytes and the frames a blow landed on.</summary>
+    private static (long Bytes, int Hits, string Where) PlayExchange(FlowScene scene, MonsterController player, MonsterController enemy)
+    {
+        long bytes = 0;
+        var where = new System.Text.StringBuilder();
+        int hits = 0;
+        for (int frame = 0; frame < CycleFrames; frame++)
+        {
+            // The commands go in between the measured frames, as the panel's buttons and the enemy's mind give them.
+            if (frame == 200) enemy.DoDefense();
+            if (frame == 300) enemy.EndDefense();
+            if (frame % 40 == 0) player.DoAttack();
+            else if (frame % 40 == 20 && frame < 200) enemy.DoAttack();
+            int hp = player.i_Hp + enemy.i_Hp;
+
+            // The wall clock moves with the frames, so the vibrator's short throttle lets the next blow pulse.
+            scene.Test.Clock.Advance(1.0 / 60.0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Host.RunFrames(1);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += made;
+            if (made > 0) where.Append(frame).Append(':').Append(made).Append(' ');
+
+            if (player.i_Hp + enemy.i_Hp < hp) hits++;
+            player.i_Hp = player.i_MaxHp;
+            enemy.i_Hp = enemy.i_MaxHp;
+        }
+        return (bytes, hits, where.ToString());
     }
 }

@@ -28,6 +28,17 @@ public sealed class SpawnTests
         Assert.False(enemy.b_player);
     }
 
+    [Fact]
+    public void An_arriving_fighter_brings_one_projectile_into_the_pool_for_its_first_skill_shot()
+    {
+        using var scene = new FlowScene(chapter: 2);
+        var c = scene.Controller;
+        scene.Until(() => c.monsterEnemy.IsAlive(), 10f, "the first enemy");
+        var bandit = NinjaTemplate.Tem("enemy_bandit")!;
+        Assert.Equal(SkillType.Shot, c.monsterEnemy!.skillType);
+        Assert.Equal(1, PoolManager.Instance!.IdleCount(GameController.EvolvedName(bandit.SkillPrefab, bandit)));
+    }
+
     [Theory]
     [InlineData("0")]
     [InlineData("-1.5")]

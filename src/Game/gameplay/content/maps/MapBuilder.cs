@@ -45,6 +45,7 @@ public static class MapBuilder
         kit.Road(points);
         kit.Mountains(length);
         kit.Line(points, map.lis_node);
+        kit.Bake();
         return root;
     }
 

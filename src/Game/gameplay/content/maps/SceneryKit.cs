@@ -3,18 +3,25 @@ using SignStrike.Engine;
 
 namespace SignStrike.Game;
 
-/// <summary>Places the primitive scenery of one environment under a map; meshes and materials are shared per map.</summary>
+/// <summary>
+/// Places the primitive scenery of one environment under a map; meshes and materials are shared per map. Nothing of
+/// it moves or is looked up, so <see cref="Bake"/> merges it into a mesh per material and patch of ground.
+/// </summary>
 public sealed class SceneryKit
 {
     private const float SideNear = 5.5f;
     private const float SideFar = 24f;
     private const float Step = 2.6f;
+    /// <summary>Side of the square patches the baked scenery is split into, so the camera skips those out of view.</summary>
+    private const float PatchSize = 32f;
+    private const string SceneryName = "Scenery";
 
     private readonly MapEnvironment env;
     private readonly Transform parent;
     private readonly Random random;
     private readonly Dictionary<string, Mesh> meshes = new();
     private readonly Dictionary<(Color, float), Material> materials = new();
+    private readonly StaticMeshBatch batch = new(PatchSize);
 
     public SceneryKit(MapEnvironment env, Transform parent, Random random)
     {
@@ -25,10 +32,10 @@ public sealed class SceneryKit
 
     public void Ground(float length)
     {
-        Place("Ground", Mesh("plane", () => MeshBuilder.Plane(1f, 1f)), env.Ground, new Vector3(0f, -0.02f, -length * 0.5f), Vector3.Zero,
+        Place(Mesh("plane", () => MeshBuilder.Plane(1f, 1f)), env.Ground, new Vector3(0f, -0.02f, -length * 0.5f), Vector3.Zero,
             new Vector3(140f, 1f, length + 120f));
         if (env.Scenery == MapScenery.River)
-            Place("River", Mesh("plane", () => MeshBuilder.Plane(1f, 1f)), new Color(0.22f, 0.5f, 0.78f), new Vector3(-11f, 0f, -length * 0.5f),
+            Place(Mesh("plane", () => MeshBuilder.Plane(1f, 1f)), new Color(0.22f, 0.5f, 0.78f), new Vector3(-11f, 0f, -length * 0.5f),
                 Vector3.Zero, new Vector3(7f, 1f, length + 120f), emission: 0.25f);
     }
 
@@ -43,10 +50,10 @@ public sealed class SceneryKit
             var mid = (a + b) * 0.5f;
             var d = b - a;
             float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-            Place("Road", slab, env.Road, new Vector3(mid.X, 0.01f, mid.Z), new Vector3(0f, yaw, 0f), new Vector3(MapBuilder.RoadWidth, 0.04f, d.Length() + 0.6f));
+            Place(slab, env.Road, new Vector3(mid.X, 0.01f, mid.Z), new Vector3(0f, yaw, 0f), new Vector3(MapBuilder.RoadWidth, 0.04f, d.Length() + 0.6f));
         }
         var end = points[0];
-        Place("RoadEnd", slab, env.Road, new Vector3(end.X, 0.01f, end.Z - 20f), Vector3.Zero, new Vector3(MapBuilder.RoadWidth, 0.04f, 40f));
+        Place(slab, env.Road, new Vector3(end.X, 0.01f, end.Z - 20f), Vector3.Zero, new Vector3(MapBuilder.RoadWidth, 0.04f, 40f));
     }
 
     /// <summary>Big far cones that give every level a skyline.</summary>
@@ -60,9 +67,9 @@ public sealed class SceneryKit
             float x = side * Range(38f, 70f);
             float z = -Range(-20f, length + 90f);
             float h = Range(14f, 34f);
-            Place("Mountain", cone, tint, new Vector3(x, h * 0.5f, z), new Vector3(0f, Range(0f, 360f), 0f), new Vector3(h * 0.9f, h, h * 0.9f));
+            Place(cone, tint, new Vector3(x, h * 0.5f, z), new Vector3(0f, Range(0f, 360f), 0f), new Vector3(h * 0.9f, h, h * 0.9f));
             if (env.Scenery is MapScenery.Snow or MapScenery.Forest)
-                Place("Peak", cone, new Color(0.95f, 0.96f, 1f), new Vector3(x, h * 0.86f, z), Vector3.Zero, new Vector3(h * 0.26f, h * 0.28f, h * 0.26f));
+                Place(cone, new Color(0.95f, 0.96f, 1f), new Vector3(x, h * 0.86f, z), Vector3.Zero, new Vector3(h * 0.26f, h * 0.28f, h * 0.26f));
         }
     }
 
@@ -144,32 +151,32 @@ public sealed class SceneryKit
     private void Tree(Vector3 at, Color dark, Color light)
     {
         float s = Range(0.8f, 1.4f);
-        Place("Trunk", Mesh("trunk", () => MeshBuilder.Cylinder(1f, 1f, 8)), new Color(0.38f, 0.26f, 0.16f), at + new Vector3(0f, 1f * s, 0f), Vector3.Zero, new Vector3(0.28f * s, 2f * s, 0.28f * s));
+        Place(Mesh("trunk", () => MeshBuilder.Cylinder(1f, 1f, 8)), new Color(0.38f, 0.26f, 0.16f), at + new Vector3(0f, 1f * s, 0f), Vector3.Zero, new Vector3(0.28f * s, 2f * s, 0.28f * s));
         var cone = Mesh("canopy", () => MeshBuilder.Sphere(1f, 10, 8));
-        Place("Canopy", cone, dark, at + new Vector3(0f, 2.8f * s, 0f), Vector3.Zero, new Vector3(1.9f * s, 1.6f * s, 1.9f * s));
-        Place("Canopy", cone, light, at + new Vector3(0.3f * s, 3.7f * s, 0.2f * s), Vector3.Zero, new Vector3(1.3f * s, 1.1f * s, 1.3f * s));
+        Place(cone, dark, at + new Vector3(0f, 2.8f * s, 0f), Vector3.Zero, new Vector3(1.9f * s, 1.6f * s, 1.9f * s));
+        Place(cone, light, at + new Vector3(0.3f * s, 3.7f * s, 0.2f * s), Vector3.Zero, new Vector3(1.3f * s, 1.1f * s, 1.3f * s));
     }
 
     private void Pine(Vector3 at)
     {
         float s = Range(0.9f, 1.6f);
-        Place("Trunk", Mesh("trunk", () => MeshBuilder.Cylinder(1f, 1f, 8)), new Color(0.34f, 0.24f, 0.16f), at + new Vector3(0f, 0.6f * s, 0f), Vector3.Zero, new Vector3(0.22f * s, 1.2f * s, 0.22f * s));
+        Place(Mesh("trunk", () => MeshBuilder.Cylinder(1f, 1f, 8)), new Color(0.34f, 0.24f, 0.16f), at + new Vector3(0f, 0.6f * s, 0f), Vector3.Zero, new Vector3(0.22f * s, 1.2f * s, 0.22f * s));
         var cone = Mesh("pine", () => MeshBuilder.Cone(1f, 1f, 10));
-        Place("Pine", cone, new Color(0.14f, 0.32f, 0.26f), at + new Vector3(0f, 1.1f * s, 0f), Vector3.Zero, new Vector3(1.5f * s, 2.4f * s, 1.5f * s));
-        Place("Pine", cone, new Color(0.18f, 0.38f, 0.3f), at + new Vector3(0f, 2.3f * s, 0f), Vector3.Zero, new Vector3(1.1f * s, 1.9f * s, 1.1f * s));
-        Place("Snowcap", cone, new Color(0.96f, 0.97f, 1f), at + new Vector3(0f, 3.4f * s, 0f), Vector3.Zero, new Vector3(0.55f * s, 0.9f * s, 0.55f * s));
+        Place(cone, new Color(0.14f, 0.32f, 0.26f), at + new Vector3(0f, 1.1f * s, 0f), Vector3.Zero, new Vector3(1.5f * s, 2.4f * s, 1.5f * s));
+        Place(cone, new Color(0.18f, 0.38f, 0.3f), at + new Vector3(0f, 2.3f * s, 0f), Vector3.Zero, new Vector3(1.1f * s, 1.9f * s, 1.1f * s));
+        Place(cone, new Color(0.96f, 0.97f, 1f), at + new Vector3(0f, 3.4f * s, 0f), Vector3.Zero, new Vector3(0.55f * s, 0.9f * s, 0.55f * s));
     }
 
     private void Bush(Vector3 at, Color color)
     {
         float s = Range(0.5f, 1.1f);
-        Place("Bush", Mesh("bush", () => MeshBuilder.Sphere(1f, 10, 8)), color, at + new Vector3(0f, 0.35f * s, 0f), Vector3.Zero, new Vector3(1.3f * s, 0.8f * s, 1.1f * s));
+        Place(Mesh("bush", () => MeshBuilder.Sphere(1f, 10, 8)), color, at + new Vector3(0f, 0.35f * s, 0f), Vector3.Zero, new Vector3(1.3f * s, 0.8f * s, 1.1f * s));
     }
 
     private void Rock(Vector3 at, Color color)
     {
         float s = Range(0.4f, 1.2f);
-        Place("Rock", Mesh("rock", () => MeshBuilder.Sphere(1f, 7, 5)), color, at + new Vector3(0f, 0.25f * s, 0f), new Vector3(0f, Range(0f, 360f), 0f), new Vector3(1.2f * s, 0.7f * s, 0.9f * s));
+        Place(Mesh("rock", () => MeshBuilder.Sphere(1f, 7, 5)), color, at + new Vector3(0f, 0.25f * s, 0f), new Vector3(0f, Range(0f, 360f), 0f), new Vector3(1.2f * s, 0.7f * s, 0.9f * s));
     }
 
     private void Reeds(Vector3 at)
@@ -178,24 +185,24 @@ public sealed class SceneryKit
         for (int i = 0; i < 5; i++)
         {
             float h = Range(0.8f, 1.6f);
-            Place("Reed", reed, new Color(0.5f, 0.62f, 0.3f), at + new Vector3(Range(-0.5f, 0.5f), h * 0.5f, Range(-0.5f, 0.5f)), new Vector3(Range(-8f, 8f), 0f, Range(-8f, 8f)), new Vector3(0.05f, h, 0.05f));
+            Place(reed, new Color(0.5f, 0.62f, 0.3f), at + new Vector3(Range(-0.5f, 0.5f), h * 0.5f, Range(-0.5f, 0.5f)), new Vector3(Range(-8f, 8f), 0f, Range(-8f, 8f)), new Vector3(0.05f, h, 0.05f));
         }
     }
 
     private void Blossom(Vector3 at)
     {
         float s = Range(0.8f, 1.3f);
-        Place("Trunk", Mesh("trunk", () => MeshBuilder.Cylinder(1f, 1f, 8)), new Color(0.32f, 0.2f, 0.16f), at + new Vector3(0f, 1f * s, 0f), Vector3.Zero, new Vector3(0.25f * s, 2f * s, 0.25f * s));
-        Place("Blossom", Mesh("canopy", () => MeshBuilder.Sphere(1f, 10, 8)), new Color(0.98f, 0.7f, 0.8f), at + new Vector3(0f, 2.6f * s, 0f), Vector3.Zero, new Vector3(1.8f * s, 1.3f * s, 1.8f * s), emission: 0.1f);
+        Place(Mesh("trunk", () => MeshBuilder.Cylinder(1f, 1f, 8)), new Color(0.32f, 0.2f, 0.16f), at + new Vector3(0f, 1f * s, 0f), Vector3.Zero, new Vector3(0.25f * s, 2f * s, 0.25f * s));
+        Place(Mesh("canopy", () => MeshBuilder.Sphere(1f, 10, 8)), new Color(0.98f, 0.7f, 0.8f), at + new Vector3(0f, 2.6f * s, 0f), Vector3.Zero, new Vector3(1.8f * s, 1.3f * s, 1.8f * s), emission: 0.1f);
     }
 
     private void Lantern(Vector3 at)
     {
         var box = Mesh("box", () => MeshBuilder.Box(1f, 1f, 1f));
         var stone = new Color(0.56f, 0.55f, 0.52f);
-        Place("Lantern", box, stone, at + new Vector3(0f, 0.5f, 0f), Vector3.Zero, new Vector3(0.35f, 1f, 0.35f));
-        Place("Lantern", box, new Color(1f, 0.8f, 0.45f), at + new Vector3(0f, 1.2f, 0f), Vector3.Zero, new Vector3(0.55f, 0.45f, 0.55f), emission: 0.9f);
-        Place("Lantern", box, stone, at + new Vector3(0f, 1.55f, 0f), new Vector3(0f, 45f, 0f), new Vector3(0.85f, 0.22f, 0.85f));
+        Place(box, stone, at + new Vector3(0f, 0.5f, 0f), Vector3.Zero, new Vector3(0.35f, 1f, 0.35f));
+        Place(box, new Color(1f, 0.8f, 0.45f), at + new Vector3(0f, 1.2f, 0f), Vector3.Zero, new Vector3(0.55f, 0.45f, 0.55f), emission: 0.9f);
+        Place(box, stone, at + new Vector3(0f, 1.55f, 0f), new Vector3(0f, 45f, 0f), new Vector3(0.85f, 0.22f, 0.85f));
     }
 
     private void Pagoda(Vector3 at)
@@ -205,8 +212,8 @@ public sealed class SceneryKit
         {
             float w = 4.2f - i * 0.8f;
             float y = i * 1.7f;
-            Place("Pagoda", box, new Color(0.5f, 0.2f, 0.16f), at + new Vector3(0f, y + 0.6f, 0f), Vector3.Zero, new Vector3(w * 0.7f, 1.2f, w * 0.7f));
-            Place("Roof", box, new Color(0.2f, 0.2f, 0.24f), at + new Vector3(0f, y + 1.35f, 0f), Vector3.Zero, new Vector3(w, 0.3f, w));
+            Place(box, new Color(0.5f, 0.2f, 0.16f), at + new Vector3(0f, y + 0.6f, 0f), Vector3.Zero, new Vector3(w * 0.7f, 1.2f, w * 0.7f));
+            Place(box, new Color(0.2f, 0.2f, 0.24f), at + new Vector3(0f, y + 1.35f, 0f), Vector3.Zero, new Vector3(w, 0.3f, w));
         }
     }
 
@@ -214,33 +221,30 @@ public sealed class SceneryKit
     {
         var post = Mesh("post", () => MeshBuilder.Cylinder(1f, 1f, 10));
         var box = Mesh("box", () => MeshBuilder.Box(1f, 1f, 1f));
-        Place("Torii", post, color, at + new Vector3(-2.6f, 2.2f, 0f), Vector3.Zero, new Vector3(0.32f, 4.4f, 0.32f));
-        Place("Torii", post, color, at + new Vector3(2.6f, 2.2f, 0f), Vector3.Zero, new Vector3(0.32f, 4.4f, 0.32f));
-        Place("Torii", box, color, at + new Vector3(0f, 3.7f, 0f), Vector3.Zero, new Vector3(6f, 0.3f, 0.35f));
-        Place("Torii", box, new Color(0.12f, 0.1f, 0.1f), at + new Vector3(0f, 4.55f, 0f), Vector3.Zero, new Vector3(7.2f, 0.35f, 0.5f));
+        Place(post, color, at + new Vector3(-2.6f, 2.2f, 0f), Vector3.Zero, new Vector3(0.32f, 4.4f, 0.32f));
+        Place(post, color, at + new Vector3(2.6f, 2.2f, 0f), Vector3.Zero, new Vector3(0.32f, 4.4f, 0.32f));
+        Place(box, color, at + new Vector3(0f, 3.7f, 0f), Vector3.Zero, new Vector3(6f, 0.3f, 0.35f));
+        Place(box, new Color(0.12f, 0.1f, 0.1f), at + new Vector3(0f, 4.55f, 0f), Vector3.Zero, new Vector3(7.2f, 0.35f, 0.5f));
     }
 
     private void Spire(Vector3 at)
     {
         float h = Range(1.5f, 5f);
-        Place("Spire", Mesh("spire", () => MeshBuilder.Cone(1f, 1f, 6)), new Color(0.14f, 0.12f, 0.12f), at + new Vector3(0f, h * 0.5f, 0f), new Vector3(Range(-6f, 6f), Range(0f, 360f), 0f), new Vector3(h * 0.35f, h, h * 0.35f));
+        Place(Mesh("spire", () => MeshBuilder.Cone(1f, 1f, 6)), new Color(0.14f, 0.12f, 0.12f), at + new Vector3(0f, h * 0.5f, 0f), new Vector3(Range(-6f, 6f), Range(0f, 360f), 0f), new Vector3(h * 0.35f, h, h * 0.35f));
     }
 
     private void Lava(Vector3 at)
     {
         float s = Range(1f, 2.4f);
-        Place("Lava", Mesh("pool", () => MeshBuilder.Cylinder(1f, 1f, 14)), new Color(1f, 0.42f, 0.08f), at + new Vector3(0f, 0.02f, 0f), Vector3.Zero, new Vector3(s, 0.04f, s * 0.8f), emission: 1f);
+        Place(Mesh("pool", () => MeshBuilder.Cylinder(1f, 1f, 14)), new Color(1f, 0.42f, 0.08f), at + new Vector3(0f, 0.02f, 0f), Vector3.Zero, new Vector3(s, 0.04f, s * 0.8f), emission: 1f);
     }
 
-    private MeshRenderer Place(string name, Mesh mesh, Color color, Vector3 position, Vector3 euler, Vector3 scale, float emission = 0f)
-    {
-        var renderer = MeshRenderer.Create(name, mesh, parent, Material(color, emission));
-        var t = renderer.Transform;
-        t.LocalPosition = position;
-        t.LocalRotation = MathUtil.FromEuler(euler);
-        t.LocalScale = scale;
-        return renderer;
-    }
+    /// <summary>Builds the renderers of everything placed so far under the map.</summary>
+    public void Bake() => batch.Build(SceneryName, parent);
+
+    private void Place(Mesh mesh, Color color, Vector3 position, Vector3 euler, Vector3 scale, float emission = 0f) =>
+        batch.Add(mesh, Material(color, emission),
+            Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(MathUtil.FromEuler(euler))) * Matrix4x4.CreateTranslation(position));
 
     private Mesh Mesh(string key, Func<Mesh> make)
     {
