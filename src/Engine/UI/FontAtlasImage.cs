@@ -51,11 +51,12 @@ internal sealed unsafe class FontAtlasImage : IDisposable
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, GlyphPadding, 0);
-        // As Raylib's loader does: each glyph's image becomes its piece of the atlas.
+        // Raylib's own loader would keep each glyph's piece of the atlas as an image of its own, for drawing text
+        // into CPU images; text is only ever drawn from the atlas here, so the glyph bitmaps go.
         for (int i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         int mipmaps = 1 + (int)Math.Floor(Math.Log2(Math.Max(atlas.Width, atlas.Height)));
         int bytes = ChainBytes(atlas.Width, atlas.Height, mipmaps);

@@ -133,7 +133,7 @@ public static class ScreenIcons
         p.Next(TabSprite, d => d.RoundedRect(2, 2, AtlasArt.Cell - 3, AtlasArt.Cell - 3, 22, new Color(0.42f, 0.42f, 0.46f)), border: 28);
         p.Next(InactiveSprite, d => d.RoundedRect(2, 2, AtlasArt.Cell - 3, AtlasArt.Cell - 3, 22, new Color(0.35f, 0.35f, 0.38f)), border: 28);
         ItemShopCatalogue.PaintIcons(p);
-        return p.Atlas;
+        return p.Finish();
     }
 
     private static void Note(AtlasPainter d, Color c)

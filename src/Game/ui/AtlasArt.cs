@@ -66,7 +66,7 @@ public static class AtlasArt
             p.RoundedRect(22, 6, 74, 48, 12, skin);
             p.Line(28, 38, 16, 56, 12, skin);
         });
-        return painter.Atlas;
+        return painter.Finish();
     }
 
     public static SpriteAtlas BuildHand()
@@ -81,7 +81,7 @@ public static class AtlasArt
             painter.Alias("tips_" + HandSigns[i]);
             painter.Alias("combat_" + HandSigns[i]);
         }
-        return painter.Atlas;
+        return painter.Finish();
     }
 
     /// <summary>Rendered portraits when a window is open, else the drawn placeholders under the same names.</summary>
@@ -96,7 +96,7 @@ public static class AtlasArt
             var colour = PortraitTint(i);
             painter.Next(Portraits[i], p => p.Portrait(colour, Portraits[i].StartsWith("ninja_", StringComparison.Ordinal)));
         }
-        return painter.Atlas;
+        return painter.Finish();
     }
 
     private static Color PortraitTint(int index) => Hue(index * 0.137f % 1f);

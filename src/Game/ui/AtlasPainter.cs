@@ -20,7 +20,14 @@ internal sealed class AtlasPainter
         Atlas = new SpriteAtlas(_texture, name);
     }
 
-    public SpriteAtlas Atlas { get; }
+    private SpriteAtlas Atlas { get; }
+
+    /// <summary>The atlas with every cell painted; its texture lets the pixels go once the GPU holds them.</summary>
+    public SpriteAtlas Finish()
+    {
+        _texture.ReleaseAfterUpload();
+        return Atlas;
+    }
 
     public void Next(string name, Action<AtlasPainter> draw, float border = 0f)
     {

@@ -61,7 +61,7 @@ public static class NinjaPortraits
             RenderSettings.AmbientLight = PortraitAmbient;
             RenderSettings.Fog = false;
             // One picture for every shot: each is a few megabytes, and only its painted cell is kept.
-            var shot = new Texture2D(Cell * Supersample, Cell * Supersample);
+            using var shot = new Texture2D(Cell * Supersample, Cell * Supersample);
             for (int i = 0; i < names.Count; i++)
             {
                 int ox = i % columns * Cell, oy = i / columns * Cell;
@@ -79,6 +79,7 @@ public static class NinjaPortraits
             EngineObject.DestroyImmediate(cameraObject);
         }
         texture.Apply();
+        texture.ReleaseAfterUpload();
         return atlas;
     }
 

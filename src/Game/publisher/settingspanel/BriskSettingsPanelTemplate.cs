@@ -68,7 +68,7 @@ public static class BriskSettingsPanelTemplate
                 });
             }
         }
-        return painter.Atlas;
+        return painter.Finish();
     }
 
     public static GameObject Build()
