@@ -21,6 +21,8 @@ public sealed class AnalyticsLog : IDisposable
     private readonly ArrayBufferWriter<byte> _line = new(256);
     private Utf8JsonWriter? _json;
     private SafeFileHandle? _file;
+    // Once the run is over, a late line still goes in, through a handle closed right after it.
+    private bool _runOver;
 
     /// <summary>Full path of the log file.</summary>
     public static string FilePath => Path.Combine(DataFolder.Path, FileName);
@@ -82,22 +84,27 @@ public sealed class AnalyticsLog : IDisposable
             _file ??= File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             // At the file's end as it is now, so a line never lands on one written through another handle.
             RandomAccess.Write(_file, _line.WrittenSpan, RandomAccess.GetLength(_file));
+            if (_runOver) CloseFile();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Analytics line of {service} not written to {FileName}: {e.Message}");
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
         }
+    }
+
+    private void CloseFile()
+    {
+        _file?.Dispose();
+        _file = null;
     }
 
     public void Dispose()
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = null;
-            _json?.Dispose();
+            _runOver = true;
+            CloseFile();
         }
     }
 
