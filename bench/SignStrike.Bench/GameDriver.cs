@@ -29,17 +29,14 @@ public sealed class GameDriver
     private static readonly string[] Guides =
         [Archives.Guid_Hand, Archives.Guid_Attack, Archives.Guid_Defense, Archives.Guid_Skill, Archives.Guid_Dunvar];
 
-    /// <summary>Loads the game scene the way the program does, for a returning player when asked.</summary>
-    public static void Boot(bool returningPlayer = true)
+    /// <summary>Loads the game scene for a returning player.</summary>
+    public static void Boot()
     {
         GameBoot.Register();
         _ = GameApplication.Instance;
-        if (returningPlayer)
-        {
-            _ = GameManager.Inst;
-            GamePlayerPrefs.SetInt(GameManager.ChapterKey, Chapter);
-            foreach (var guide in Guides) Archives.AddArchive(ArchivesType.Guide, guide);
-        }
+        _ = GameManager.Inst;
+        GamePlayerPrefs.SetInt(GameManager.ChapterKey, Chapter);
+        foreach (var guide in Guides) Archives.AddArchive(ArchivesType.Guide, guide);
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
     }
 
