@@ -121,7 +121,7 @@ public sealed class GameDriver
 
     private bool _playerCast, _enemyCast;
 
-    private bool BothHaveCast => _playerCast && _enemyCast;
+    public bool BothHaveCast => _playerCast && _enemyCast;
 
     /// <summary>
     /// Fights until warm: at least <paramref name="frames"/> frames and each fighter's first skill (a minute at

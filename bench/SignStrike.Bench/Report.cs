@@ -34,6 +34,7 @@ public static class Report
         Console.WriteLine($"window combat frame  median {Program.Num(combat[0])} ms  p99 {Program.Num(combat[1])} ms   empty loop {Program.Num(loop[0])} ms   ratio {Program.Num(combat[0] / loop[0], "0.00")}x   (goal <= 3x)");
         Console.WriteLine($"  CPU per frame (all threads)  game {Program.Num(combat[4])} ms   empty loop {Program.Num(loop[4])} ms   ratio {Program.Num(combat[4] / loop[4], "0.00")}x");
         Console.WriteLine($"  update {Program.Num(update[0])} ms, {Program.Num(update[2], "0")} B/frame   draw {Program.Num(draw[0])} ms, {Program.Num(draw[2], "0")} B/frame   gen0 {Program.Num(combat[3], "0.0")} per 1000 frames   (goal 0 B)");
+        Console.WriteLine($"  from the summon on: {Program.Num(double.Parse(game["summon"][0], CultureInfo.InvariantCulture), "0")} bytes over {game["summon"][1]} frames (warm-up and measured frames)");
         Console.WriteLine($"  live particles {Program.Num(double.Parse(game["particles"][0], CultureInfo.InvariantCulture), "0")} on average");
 
         double gamePeak = double.Parse(game["peak"][0], CultureInfo.InvariantCulture);
@@ -63,9 +64,9 @@ public static class Report
         Console.WriteLine("                     median      p99     bytes/frame  gen0/1000 frames");
         Row("home", f.Home);
         Row("walk", f.Walk);
-        Row("steady combat", f.Combat);
-        Console.WriteLine($"  (the fighters were hit on {f.HitFrames} of the {f.Combat.Count} combat frames; {f.Combat.TotalBytes} bytes made in all,"
-            + " measured once each fighter had cast its skill)");
+        Row("combat", f.Combat);
+        Console.WriteLine($"  (from the first frame after the summon; the fighters were hit on {f.HitFrames} of the {f.Combat.Count} frames,"
+            + $" each cast its skill: {(f.BothCast ? "yes" : "no")}; {f.Combat.TotalBytes} bytes made in all)");
         Console.WriteLine("  (goal: combat median under 0.1 ms, 0 bytes per frame)");
     }
 

@@ -46,7 +46,11 @@ public static class WindowRuns
         driver.Summon();
         driver.WinNode();
         driver.Summon();
-        driver.WarmCombat(WarmFrames, () => Switch(feature));
+        int summonFrame = host.Loop.FrameCount;
+        // The frames' own bytes from the summon on: the warm-up's, then the measured ones'.
+        long warmBytes = GC.GetAllocatedBytesForCurrentThread();
+        driver.WarmCombat(WarmFrames, () => { warmBytes -= GC.GetAllocatedBytesForCurrentThread(); Switch(feature); warmBytes += GC.GetAllocatedBytesForCurrentThread(); });
+        warmBytes = GC.GetAllocatedBytesForCurrentThread() - warmBytes;
         long particles = 0;
         total.StartCpu();
         for (int i = 0; i < MeasuredFrames; i++)
@@ -61,6 +65,7 @@ public static class WindowRuns
         Console.WriteLine("combat " + total.ToWire());
         Console.WriteLine("update " + update.ToWire());
         Console.WriteLine("draw " + draw.ToWire());
+        Console.WriteLine($"summon {(warmBytes + update.TotalBytes + draw.TotalBytes).ToString(CultureInfo.InvariantCulture)} {(host.Loop.FrameCount - summonFrame).ToString(CultureInfo.InvariantCulture)}");
         Console.WriteLine("particles " + (particles / (double)MeasuredFrames).ToString("R", CultureInfo.InvariantCulture));
         Console.WriteLine("peak " + PeakBytes().ToString(CultureInfo.InvariantCulture));
         Console.WriteLine("managed " + GC.GetGCMemoryInfo().TotalCommittedBytes.ToString(CultureInfo.InvariantCulture));

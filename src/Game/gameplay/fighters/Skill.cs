@@ -27,6 +27,15 @@ public sealed class Skill : Behaviour
     private ValueTween<Vector3>? _flight;
     private ED_Void? _strike;
 
+    // The hit effect waits hidden; waking it once now sizes its particle buffers while the projectile is made (at
+    // a fighter's arrival), not at its first landing mid-fight. It plays when it is shown, as before.
+    protected override void Awake()
+    {
+        if (go_HitEffect is null || go_HitEffect.ActiveSelf) return;
+        go_HitEffect.SetActive(true);
+        go_HitEffect.SetActive(false);
+    }
+
     /// <summary>Launches the projectile at the target; without one it is hidden.</summary>
     public void Sell(Transform? target)
     {
