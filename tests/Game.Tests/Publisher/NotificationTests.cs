@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Brisk;
-using SignStrike.Game;
 using SignStrike.Engine;
 using SignStrike.Platform;
 using SignStrike.PublisherServer;
