@@ -264,6 +264,7 @@ public partial class MonsterController
         if (pool is null) return;
         bool shared = opponent.IsAlive() && opponent != this && opponent.ProjectileName == _projectileName;
         pool.Fill(_projectileName, PoolType.Bullet, null, shared ? 2 * ShotsReady : ShotsReady);
+        _skillAreaDamage ??= SkillAreaDamage;
         var projectile = pool.CreatePool(_projectileName, PoolType.Bullet, null);
         if (projectile?.GetComponent<Skill>() is { } skill) SoundManager.Preload(skill.str_SoundName);
         pool.RecycleObj(projectile, true);

@@ -29,8 +29,11 @@ public sealed class Skill : Behaviour
 
     // The hit effect waits hidden; waking it once now sizes its particle buffers while the projectile is made (at
     // a fighter's arrival), not at its first landing mid-fight. It plays when it is shown, as before.
+    // Its flight tween is made now too, stopped before it moves anything, and restarted by every launch.
     protected override void Awake()
     {
+        _flight = Transform.MoveTo(Transform.Position, f_Speed).SetEase(Ease.Linear).OnComplete(Landed);
+        _flight.Kill();
         if (go_HitEffect is null || go_HitEffect.ActiveSelf) return;
         go_HitEffect.SetActive(true);
         go_HitEffect.SetActive(false);
