@@ -112,16 +112,22 @@ public sealed class GameDriver
         var c = Controller;
         Heal(c.monsterPlayer);
         Heal(c.monsterEnemy);
-        if (c.monsterPlayer is { b_InSkill: true }) _playerCast = true;
-        if (c.monsterEnemy is { b_InSkill: true }) _enemyCast = true;
+        bool playerInSkill = c.monsterPlayer is { b_InSkill: true }, enemyInSkill = c.monsterEnemy is { b_InSkill: true };
+        if (playerInSkill && !_playerInSkill) PlayerCasts++;
+        if (enemyInSkill && !_enemyInSkill) EnemyCasts++;
+        (_playerInSkill, _enemyInSkill) = (playerInSkill, enemyInSkill);
         if (_pressed) _input.InjectPointer(_input.PointerPosition, held: false);
         else _input.InjectPointer(Panel.btn_Skill!.Interactable ? _skill : _attack, held: true);
         _pressed = !_pressed;
     }
 
-    private bool _playerCast, _enemyCast;
+    private bool _playerInSkill, _enemyInSkill;
 
-    public bool BothHaveCast => _playerCast && _enemyCast;
+    /// <summary>Skills cast by each fighter since the fight began.</summary>
+    public int PlayerCasts { get; private set; }
+    public int EnemyCasts { get; private set; }
+
+    private bool BothHaveCast => PlayerCasts > 0 && EnemyCasts > 0;
 
     /// <summary>
     /// Fights until warm: at least <paramref name="frames"/> frames and each fighter's first skill (a minute at

@@ -5,7 +5,7 @@ namespace SignStrike.Bench;
 /// <summary>Home, walk and steady combat frames with no window, measured on a second run so the JIT is warm.</summary>
 public static class HeadlessRuns
 {
-    public sealed record Figures(FrameSamples Home, FrameSamples Walk, FrameSamples Combat, int HitFrames, bool BothCast);
+    public sealed record Figures(FrameSamples Home, FrameSamples Walk, FrameSamples Combat, int HitFrames, int PlayerCasts, int EnemyCasts);
 
     /// <summary>A warm-up run, then the quietest (lowest combat median) of <paramref name="runs"/> measured ones.</summary>
     public static Figures Run(int combatFrames, AllocationTrace? trace = null, int runs = 3)
@@ -49,6 +49,6 @@ public static class HeadlessRuns
         }
         trace?.Stop();
         if (!driver.InCombat) throw new InvalidOperationException("The fight ended while it was measured.");
-        return new Figures(home, walk, combat, driver.HitFrames - hitsBefore, driver.BothHaveCast);
+        return new Figures(home, walk, combat, driver.HitFrames - hitsBefore, driver.PlayerCasts, driver.EnemyCasts);
     }
 }

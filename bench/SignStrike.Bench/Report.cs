@@ -66,7 +66,7 @@ public static class Report
         Row("walk", f.Walk);
         Row("combat", f.Combat);
         Console.WriteLine($"  (from the first frame after the summon; the fighters were hit on {f.HitFrames} of the {f.Combat.Count} frames,"
-            + $" each cast its skill: {(f.BothCast ? "yes" : "no")}; {f.Combat.TotalBytes} bytes made in all)");
+            + $" skills cast: player {f.PlayerCasts}, enemy {f.EnemyCasts}; {f.Combat.TotalBytes} bytes made in all)");
         Console.WriteLine("  (goal: combat median under 0.1 ms, 0 bytes per frame)");
     }
 
