@@ -27,6 +27,8 @@ public sealed class AnalyticsLog : IDisposable
     private SafeFileHandle? _file;
     // Once the run is over, a late line still goes in, through a handle closed right after it.
     private bool _runOver;
+    // Something that is not a log stands in its place and could not be moved: this run writes no lines.
+    private bool _unwritable;
 
     /// <summary>Full path of the log file.</summary>
     public static string FilePath => Path.Combine(DataFolder.Path, FileName);
@@ -85,8 +87,14 @@ public sealed class AnalyticsLog : IDisposable
         _line.Advance(1);
         try
         {
+            if (_unwritable) return;
             _file ??= Open();
-            if (_file is null) return;
+            if (_file is null)
+            {
+                // Said once: some events come with every blow.
+                _unwritable = true;
+                return;
+            }
             // At the file's end as it is now, so a line never lands on one written through another handle.
             RandomAccess.Write(_file, _line.WrittenSpan, RandomAccess.GetLength(_file));
             if (_runOver) CloseFile();
