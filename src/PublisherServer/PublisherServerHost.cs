@@ -18,7 +18,9 @@ namespace SignStrike.PublisherServer;
 /// <summary>
 /// A local stand-in of the publisher's web API on 127.0.0.1: tracking kept in a file, remote configuration,
 /// cross-promotion list, creative name, videos and tuning answers from data.json. Every API request must carry a
-/// valid signature and key id; a mismatch answers 401. Video files are served unsigned, as any file host would.
+/// valid signature and key id; a mismatch answers 401. A post is read as a stream up to its cap, and only after its
+/// scheme and key id have passed; a tracking post is kept once, and only when its times are near the server's clock.
+/// Video files are served unsigned, as any file host would.
 /// </summary>
 public sealed class PublisherServerHost : IAsyncDisposable
 {
