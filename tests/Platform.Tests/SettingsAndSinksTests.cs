@@ -11,13 +11,15 @@ public sealed class SettingsAndSinksTests : IDisposable
     [Fact]
     public void Remote_settings_come_from_the_data_folder_file_with_defaults_for_missing_and_wrong_values()
     {
-        File.WriteAllText(Path.Combine(DataFolder.Path, SimulatedRemoteSettings.FileName), """{ "banner": true, "cd": 45, "ads": "yes" }""");
+        File.WriteAllText(Path.Combine(DataFolder.Path, SimulatedRemoteSettings.FileName), """{ "banner": true, "cd": 45, "ads": "yes", "never_asked": [1] }""");
         var settings = _t.Service<SimulatedRemoteSettings>();
 
         Assert.True(settings.GetBool("banner", false));
         Assert.Equal(45, settings.GetInt("cd", 30));
         Assert.True(settings.GetBool("ads", true));
         Assert.Contains(_t.Warnings, w => w.Contains("'ads' is not a boolean", StringComparison.Ordinal));
+        // A value of a kind no setting holds is named as the file is read, whether or not it is ever asked for.
+        Assert.Contains(_t.Warnings, w => w.Contains("'never_asked' is neither a boolean nor an integer", StringComparison.Ordinal));
         Assert.Equal(7, settings.GetInt("missing", 7));
         settings.SetInt("cd", 5);
         Assert.Equal(5, settings.GetInt("cd", 30));

@@ -24,6 +24,8 @@ public sealed class PublisherConnection
     public const string UrlsKeyMember = "urlsSigningKey";
     /// <summary>A reply larger than this is refused: no answer of the API comes near it.</summary>
     public const int MaxReplyBytes = 1024 * 1024;
+    /// <summary>The settings file holds an address and two keys: anything larger is not one.</summary>
+    public const int MaxSettingsBytes = 64 * 1024;
     public const float DefaultTimeoutSeconds = 10f;
 
     private readonly HashSet<string> _offlineKindsLogged = new(StringComparer.Ordinal);
@@ -128,10 +130,15 @@ public sealed class PublisherConnection
     private static void ReadSettingsFile(ref string? address, ref string? key, ref string? urlsKey)
     {
         var path = Path.Combine(DataFolder.Path, SettingsFileName);
-        if (!File.Exists(path)) return;
+        var text = SafeFile.ReadText(path, MaxSettingsBytes, out var problem);
+        if (text is null)
+        {
+            if (problem is not null) Log.Warning($"{path} could not be read ({problem}); the publisher layer runs offline.");
+            return;
+        }
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject settings) throw new JsonException("not a JSON object");
+            if (JsonNode.Parse(text) is not JsonObject settings) throw new JsonException("not a JSON object");
             if (string.IsNullOrWhiteSpace(address)) address = (string?)settings[AddressMember];
             if (string.IsNullOrEmpty(key)) key = (string?)settings[KeyMember];
             if (string.IsNullOrEmpty(urlsKey)) urlsKey = (string?)settings[UrlsKeyMember];

@@ -76,11 +76,13 @@ public sealed class TrackingTests
         Assert.False(File.Exists(FunnelStore.FilePath + ".tmp"));
     }
 
-    [Fact]
-    public void A_corrupt_funnel_file_is_moved_aside_and_the_start_goes_on()
+    [Theory]
+    [InlineData("{\"funnelVars\": [ {\"varName\": ")]
+    [InlineData("{\"funnelVars\": null}")]
+    public void A_corrupt_funnel_file_is_moved_aside_and_the_start_goes_on(string text)
     {
         using var run = new PublisherTestRun();
-        File.WriteAllText(FunnelStore.FilePath, "{\"funnelVars\": [ {\"varName\": ");
+        File.WriteAllText(FunnelStore.FilePath, text);
         BriskTrackingClient.Current.Start();
         Assert.True(run.Pump(() => run.Server.Requests(PublisherRoutes.Tracking) == 1));
         Assert.False(File.Exists(FunnelStore.FilePath));
