@@ -236,11 +236,11 @@ public partial class MonsterController
         _materialTween.SetDelay(delay);
     }
 
-    /// <summary>
-    /// Shots of one fighter that can be out at once: a shot lingers for its hit effect, and the quickest a fighter
-    /// can cast again (the skill clip, then a gauge filled by blows) is a little over two seconds.
-    /// </summary>
-    public const int ShotsReady = (int)(Skill.LingerSeconds / 2f) + 1;
+    /// <summary>The quickest a fighter casts again: the skill clip, then a gauge filled by blows.</summary>
+    private const float QuickestRecastSeconds = 2f;
+
+    /// <summary>Shots of one fighter that can be out at once, each lingering for its hit effect.</summary>
+    public const int ShotsReady = (int)(Skill.LingerSeconds / QuickestRecastSeconds) + 1;
 
     /// <summary>Damage numbers showing at once, both fighters' blows together.</summary>
     public const int DamageNumbersReady = 6;

@@ -27,9 +27,9 @@ public sealed class Skill : Behaviour
     private ValueTween<Vector3>? _flight;
     private ED_Void? _strike;
 
-    // The hit effect waits hidden; waking it once now sizes its particle buffers while the projectile is made (at
-    // a fighter's arrival), not at its first landing mid-fight. It plays when it is shown, as before.
-    // Its flight tween is made now too, stopped before it moves anything, and restarted by every launch.
+    // Made with the projectile (at a fighter's arrival), not at its first launch mid-fight: the flight tween, stopped
+    // before it moves anything and restarted by every launch, and the hidden hit effect's particle buffers, sized by
+    // waking it once. The effect still plays when it is shown, as before.
     protected override void Awake()
     {
         _flight = Transform.MoveTo(Transform.Position, f_Speed).SetEase(Ease.Linear).OnComplete(Landed);
