@@ -127,7 +127,7 @@ public sealed class GameDriver
     public int PlayerCasts { get; private set; }
     public int EnemyCasts { get; private set; }
 
-    private bool BothHaveCast => PlayerCasts > 0 && EnemyCasts > 0;
+    public bool BothHaveCast => PlayerCasts > 0 && EnemyCasts > 0;
 
     /// <summary>
     /// Fights until warm: at least <paramref name="frames"/> frames and each fighter's first skill (a minute at

@@ -42,7 +42,8 @@ public static class HeadlessRuns
         driver.Summon();
         int hitsBefore = driver.HitFrames;
         trace?.Start();
-        for (int i = 0; i < combatFrames; i++)
+        // At least the asked frames, and on until each fighter has cast its skill (two minutes at most).
+        for (int i = 0; i < combatFrames || (!driver.BothHaveCast && i < 60 * 120); i++)
         {
             driver.PrepareCombatFrame();
             combat.Measure(step);
