@@ -71,6 +71,8 @@ public sealed class PreferencesStore
     private void Set(string key, Kind kind, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // Writing what is already there changes nothing the file must hold.
+        if (_entries.TryGetValue(key, out var held) && held.Kind == kind && held.Value.Equals(value)) return;
         _entries[key] = (kind, value);
         IsDirty = true;
     }
