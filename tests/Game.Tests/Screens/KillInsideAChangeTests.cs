@@ -1,10 +1,12 @@
 using SignStrike.Engine;
+using Zeph;
 
 namespace SignStrike.Game.Tests.Screens;
 
 /// <summary>
 /// Every change the game makes in several steps, killed between its steps: what a kill leaves on disk is the file
-/// as it was, and the frame that made the change writes all of it.
+/// as it was, and the frame that made the change writes all of it. A setting, written only at quit before, is on
+/// disk as soon.
 /// </summary>
 public sealed class KillInsideAChangeTests
 {
@@ -154,6 +156,19 @@ public sealed class KillInsideAChangeTests
             Assert.Equal(before, atKill);
             Assert.Equal(after, OnDisk());
         }
+    }
+
+    [Fact]
+    public void The_settings_switches_reach_the_disk_within_a_second_without_a_quit()
+    {
+        using var home = new HomeScene();
+        home.Press(ScreenConst.SettingButtonName);
+        home.Host.RunFor(0.6f);
+        foreach (var name in new[] { SettingsLayout.MusicName, SettingsLayout.SoundName, SettingsLayout.VibrateName }) home.Press(name);
+        home.Host.RunFor(1f);
+
+        var stored = new PreferencesStore(PlayerPrefs.Store.FilePath);
+        Assert.Equal((1, 1, 0), (stored.GetInt(SoundMuteSwitches.MusicMuteKey, 0), stored.GetInt(SoundMuteSwitches.EffectsMuteKey, 0), stored.GetInt(ZephConst.TapticSwitchKey, 1)));
     }
 
     private static void OnGold(Action kill) => MoneyManager.Instance!.GetMoney(MoneyType.Gold).ED_OnBalanceChanged += _ => kill();
