@@ -64,11 +64,10 @@ public static class PlayerPrefs
     }
 
     /// <summary>The frame's changes, written together; after a failure the next try waits <see cref="RetrySeconds"/>.</summary>
-    internal static void EndFrame(float unscaledTime)
+    internal static void EndFrame(GameLoop loop)
     {
-        var s = S;
-        if (s.Store is not { IsDirty: true } store || unscaledTime < s.RetryAt) return;
-        if (!TrySave(s, store, "at the end of a frame")) s.RetryAt = unscaledTime + RetrySeconds;
+        if (loop.ExistingService<RunState>() is not { Store: { IsDirty: true } store } s || loop.UnscaledTime < s.RetryAt) return;
+        if (!TrySave(s, store, "at the end of a frame")) s.RetryAt = loop.UnscaledTime + RetrySeconds;
     }
 
     // A failure that goes on is logged once, not at every try.
