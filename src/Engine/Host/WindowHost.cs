@@ -58,15 +58,13 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>Asks the run to end after the frame under way, as closing the window does; safe from any thread.</summary>
-    public void RequestEnd() => _endAsked = true;
-
-    // The first signal ends the run in order; a second one, while the quit is still under way, ends the process.
+    // The first signal ends the run after the frame under way; a second one, while the quit is still going on, ends
+    // the process at once. Called on a thread of the runtime's own.
     private void OnEndSignal(PosixSignalContext context)
     {
         if (_endAsked) return;
         context.Cancel = true;
-        RequestEnd();
+        _endAsked = true;
     }
 
     /// <summary>Runs the update half of one frame of the given real length at the window's current size.</summary>
