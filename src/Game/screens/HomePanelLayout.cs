@@ -59,10 +59,14 @@ public static class HomePanelLayout
         top.Pivot = Top;
         panel.rect_top = top;
         UIBuild.Image(UIBuild.Stretched("sp_Band", top), Band).RaycastTarget = false;
-        ScreenBuild.Label("tx_Title", top, Top, new Vector2(0f, -215f), new Vector2(900f, 140f), "SIGN STRIKE", 120, ScreenBuild.Gold);
-        panel.tx_level = ScreenBuild.Label("tx_level", top, Top, new Vector2(0f, -330f), new Vector2(600f, 80f), "", 64, ScreenBuild.Paper);
+        var heading = UIBuild.Stretched("rect_heading", top);
+        ScreenBuild.Label("tx_Title", heading, Top, new Vector2(0f, -215f), new Vector2(900f, 140f), "SIGN STRIKE", 120, ScreenBuild.Gold);
+        panel.tx_level = ScreenBuild.Label("tx_level", heading, Top, new Vector2(0f, -330f), new Vector2(600f, 80f), "", 64, ScreenBuild.Paper);
         ScreenBuild.GoldCounter(top, new Vector2(1f, 1f), new Vector2(-175f, -95f));
-        SettingsLayout.Build(top, new Vector2(0f, 1f), new Vector2(100f, -95f));
+        var setting = SettingsLayout.Build(top, new Vector2(0f, 1f), new Vector2(100f, -95f));
+        var yields = top.GameObject.AddComponent<HeadingUnderSettings>();
+        yields.setting = setting;
+        yields.heading = heading.GameObject.AddComponent<CanvasGroup>();
     }
 
     private static void BuildShop(HomePanel panel, RectTransform root)

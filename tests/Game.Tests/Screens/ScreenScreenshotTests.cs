@@ -1,4 +1,6 @@
+using Brisk;
 using SignStrike.Engine;
+using SignStrike.Platform;
 using SignStrike.Game.Tests.Framework;
 using SignStrike.Tests.Window;
 
@@ -29,6 +31,11 @@ public sealed class ScreenScreenshotTests
         GameBoot.Register();
         _ = GameApplication.Instance;
         _ = GameManager.Inst;
+        // The fight asks for the banner: the pictures show the HUD laid out above its strip.
+        GameLoop.Current.Service<SimulatedMediation>().AutoClose = true;
+        BriskMediation.LoadKeys();
+        BriskMediation.InitializeAds();
+        host.Run(3);
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
         Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
         var c = GameController.Instance!;
