@@ -134,7 +134,7 @@ public sealed class WinPanel : UITool
     public void OnClickVideoLevelUp()
     {
         if (shownNinja is null || !BelowCap(shownNinja)) return;
-        PlayRewarded(ScreenConst.DoubleGoldVideo, OnVideoLevelUpResult);
+        PlayRewarded(ScreenConst.WinLevelUpVideo, OnVideoLevelUpResult);
     }
 
     private void OnVideoLevelUpResult(bool rewarded)
