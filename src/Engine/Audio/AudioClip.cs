@@ -86,6 +86,16 @@ public sealed class AudioClip
         return Resources.Load<AudioClip>(path);
     }
 
+    /// <summary>Whether <see cref="FromResources"/> has a clip to give for the path, asked without a log line.</summary>
+    public static bool IsInResources(string path)
+    {
+        var key = Resources.Normalize(path);
+        if (key is null) return false;
+        if (Resources.IsRegistered(key)) return true;
+        var file = Resources.FilePath(key + WavExtension);
+        return file is not null && File.Exists(file);
+    }
+
     /// <summary>Registers every WAV file under the resource folder by its path without the extension.</summary>
     public static int RegisterResourceWavFiles()
     {

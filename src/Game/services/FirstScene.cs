@@ -34,6 +34,8 @@ public static class FirstScene
         Publisher<BriskAppAnalyticsMediationEvent>();
         Publisher<BriskSocial>();
         Publisher<BriskNotifs>();
+        // Rebuilds the reminders once its own remote fetch is in; remote configuration stands first.
+        Publisher<BriskNotifsManager>();
         _ = GameApplication.Instance;
         new GameObject(BriskAds.ObjectName).AddComponent<BriskAds>();
         var gdpr = new GameObject(BriskGdpr.ObjectName);
