@@ -1,7 +1,7 @@
 using Brisk;
 using SignStrike.Engine;
-using SignStrike.Platform;
 using SignStrike.Game.Tests.Framework;
+using SignStrike.Platform;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Screens;
