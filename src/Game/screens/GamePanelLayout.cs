@@ -226,6 +226,6 @@ public static class GamePanelLayout
                 image.PreserveAspect = true;
             }
         }
-        ScreenBuild.Caption("loc_game_summon", hands, new Vector2(0f, -30f), new Vector2(820f, 76f), StringTemplate.Tem("loc_game_summon")?.text ?? "Form three signs to summon!", 44);
+        ScreenBuild.Caption("loc_game_summon", hands, new Vector2(0f, -40f), new Vector2(820f, 76f), StringTemplate.Tem("loc_game_summon")?.text ?? "Form three signs to summon!", 44);
     }
 }
