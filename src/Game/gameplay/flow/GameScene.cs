@@ -105,7 +105,7 @@ public static class GameScene
         c.cameraSkill.GameObject.SetActive(false);
 
         c.cameraSkill_2 = VirtualCam(CameraConst.SkillCloseCameraName, t, 20, null, center, CameraConst.SkillCloseFieldOfView);
-        c.cameraSkill_2.Transform.LocalPosition = new Vector3(-1.8f, 2.2f, 2.1f);
+        c.cameraSkill_2.Transform.LocalPosition = new Vector3(-1.3f, 2.2f, 2.4f);
         c.cameraSkill_2.LookAtOffset = SkillAim;
         c.cameraSkill_2.GameObject.SetActive(false);
 
