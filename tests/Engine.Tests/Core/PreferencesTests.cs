@@ -146,6 +146,24 @@ public class PreferencesTests
         Assert.Equal(9, new PreferencesStore(file).GetInt("gold"));
     }
 
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-16LE")]
+    [InlineData("utf-16BE")]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_keeps_its_values(string encoding)
+    {
+        using var folder = new TempDataFolder();
+        var file = Path.Combine(folder.Path, PlayerPrefs.FileName);
+        File.WriteAllText(file, """{"version":1,"entries":{"gold":{"i":42},"name":{"s":"Hé"}}}""",
+            // Each of these writes its byte-order mark first.
+            System.Text.Encoding.GetEncoding(encoding));
+
+        var store = new PreferencesStore(file);
+
+        Assert.Equal((42, "Hé"), (store.GetInt("gold"), store.GetString("name")));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path, PlayerPrefs.FileName + ".corrupt-*"));
+    }
+
     private static void Damage(string file, string damage)
     {
         switch (damage)
