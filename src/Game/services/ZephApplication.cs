@@ -204,8 +204,6 @@ public abstract partial class ZephApplication : Behaviour
     {
         Name = ZephConst.BridgeObjectName;
         DeclareCallbackReceivers();
-        GameObject.AddComponent<Sound2D>();
-        GameObject.AddComponent<Sound3D>();
         InitRemoteSetting();
         DontDestroyOnLoad(GameObject);
         isInitFinish = true;

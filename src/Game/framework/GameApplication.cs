@@ -44,6 +44,8 @@ public sealed class GameApplication : ZephApplicationImp
     {
         GameLoop.Current.Service<RunState>().instance = this;
         base.Awake();
+        GameObject.AddComponent<Sound2D>();
+        GameObject.AddComponent<Sound3D>();
         Application.TargetFrameRate = DefaultFrameRate;
         int quality = DeviceQualityUtils.GetDeviceQuality() switch
         {
@@ -99,7 +101,7 @@ public sealed class GameApplication : ZephApplicationImp
     {
         Log.Info("GameApplication: start released; waiting for the bridge.");
         while (!isInitFinish) yield return null;
-        if (StartupScene != ZephConst.EmptyAnswer && SceneManager.ActiveScene.Name == FirstScene.SceneName)
+        if (StartupScene != ZephConst.EmptyAnswer && SceneManager.ActiveScene.Name == GameConst.FirstSceneName)
             LoadingScene.GotoScene(StartupScene, GameConst.LoadingSceneName);
         yield return null;
         Log.Info("GameApplication: started.");
