@@ -79,8 +79,6 @@ public sealed class GameManager
     /// <summary>The playable ninjas, in table order.</summary>
     public static List<NinjaTemplate> NinjaTemp => S.ninjaTemp ??= NinjaTemplate.Lis().Where(n => n.IsPlayer).ToList();
 
-    public static bool IsTestFlight() => false;
-
     public static void Init()
     {
         var s = S;
