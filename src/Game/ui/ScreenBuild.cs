@@ -118,5 +118,5 @@ public static class ScreenBuild
         return widget;
     }
 
-    public static Sprite? PanelSprite() => UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, AtlasArt.PanelSprite);
+    public static Sprite? PanelSprite() => UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, UIConst.PanelSprite);
 }

@@ -9,7 +9,8 @@ public static class UIConst
     /// <summary>Where panels are opened: a full-screen layer under the root.</summary>
     public const string PanelLayerName = "PanelLayer";
 
-    /// <summary>The coin's sprite in the game atlas.</summary>
+    /// <summary>The rounded panel and the coin in the game atlas.</summary>
+    public const string PanelSprite = "panel";
     public const string CoinSprite = "gold";
 
     /// <summary>The full-screen cover shared by the blank-screen transitions.</summary>
