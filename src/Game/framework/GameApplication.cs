@@ -6,9 +6,10 @@ using Zeph;
 namespace SignStrike.Game;
 
 /// <summary>
-/// The game's application object: one per run, kept across scenes, on the publisher-backed facade. It sets the
-/// frame rate and quality for the device, signs in, fetches its remote switch and, when the publisher's start
-/// gate releases it, changes from the first scene to the game scene through the loading scene.
+/// The game's application object: one per run, kept across scenes, on the publisher-backed facade, carrying the
+/// two sound layers. It sets the frame rate and quality for the device, signs in, fetches its remote switch and,
+/// when the publisher's start gate releases it, changes from the first scene to the game scene through the loading
+/// scene.
 /// </summary>
 public sealed class GameApplication : ZephApplicationImp
 {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using SignStrike.Engine;
 
 namespace SignStrike.Game;

@@ -1,5 +1,4 @@
 using SignStrike.Engine;
-using SignStrike.Game;
 using SignStrike.Platform;
 
 namespace Zeph;
