@@ -70,13 +70,16 @@ public sealed class RestClient
             Deliver(loop, promise, new ResponseHelper { Error = $"'{options.Uri}' is not an absolute http or https address." });
             return promise;
         }
-        _ = Task.Run(async () =>
+        var work = Task.Run(async () =>
         {
             ResponseHelper response;
             try { response = await Fetch(uri, options, headers, timeout, maxBytes, asText, filePath, token).ConfigureAwait(false); }
             catch (Exception e) { response = new ResponseHelper { Error = e.Message }; }
             if (!token.IsCancellationRequested) Deliver(loop, promise, response);
         });
+        // A request sent on the way out (the last analytics metric) is waited for by the quit, within its bound,
+        // rather than cut off when the run ends.
+        if (loop.ExistingService<ApplicationLifecycle>() is { InQuitHandlers: true } lifecycle) lifecycle.AddLastWork(work);
         return promise;
     }
 
