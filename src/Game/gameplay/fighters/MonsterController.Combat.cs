@@ -260,7 +260,7 @@ public partial class MonsterController
         pool?.Fill(EffectConst.HpDeductName, PoolType.None, numbers, DamageNumbersReady);
         _projectileName = null;
         if (skillType != SkillType.Shot || ninjaTemplate is null) return;
-        _projectileName = GameController.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
+        _projectileName = GameManager.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
         if (pool is null) return;
         bool shared = opponent.IsAlive() && opponent != this && opponent.ProjectileName == _projectileName;
         pool.Fill(_projectileName, PoolType.Bullet, null, shared ? 2 * ShotsReady : ShotsReady);
@@ -273,7 +273,7 @@ public partial class MonsterController
     private void ShootProjectile()
     {
         if (ninjaTemplate is null) return;
-        var name = _projectileName ??= GameController.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
+        var name = _projectileName ??= GameManager.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
         var go = PoolManager.Instance?.CreatePool(name, PoolType.Bullet, null);
         if (go is null) return;
         if (tran_SkillStartPoint.IsAlive())
