@@ -82,7 +82,7 @@ public static class TipsTemplates
     {
         var tip = UIBuild.Rect(name, null, size);
         tip.AnchoredPosition = position;
-        var bg = UIBuild.Image(tip, background, UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, AtlasArt.PanelSprite));
+        var bg = UIBuild.Image(tip, background, UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, UIConst.PanelSprite));
         bg.RaycastTarget = false;
         tip.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         tip.GameObject.AddComponent<Animator>().Controller = Controller(name);
