@@ -13,7 +13,8 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, (AnimatorParameterType Type, float Value)> _parameters = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<AnimationEvent>> _runtimeEvents = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimatorState, StateBehaviour[]> _behaviours = new();
-    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    // (what, name) pairs warned about; looked up without making a text, as a missing parameter is set every blow.
+    private readonly HashSet<(string What, string Name)> _warned = new();
     private List<AnimationEvent> _dueEvents = new();
     private List<AnimationEvent> _sending = new();
     private readonly List<(float At, AnimationEvent Event)> _window = new();
@@ -52,6 +53,8 @@ public sealed class Animator : Behaviour
     private void Prepare()
     {
         if (_controller is null) return;
+        // The clips' events go to this object as messages.
+        GameObject.ReserveMessageWalk();
         foreach (var lp in _layers) lp.Reserve();
         _pose.Clear();
         foreach (var layer in _controller.Layers)
@@ -59,6 +62,7 @@ public sealed class Animator : Behaviour
             {
                 BehavioursOf(state);
                 if (state.Clip is not { } clip) continue;
+                ReserveEvents(clip.Events.Count);
                 var curves = clip.Curves;
                 for (int i = 0; i < curves.Count; i++) _pose[(curves[i].Path, curves[i].Property)] = 0f;
             }
@@ -167,7 +171,7 @@ public sealed class Animator : Behaviour
     {
         var clip = _controller?.FindClip(clipName);
         if (clip is not null) return clip.Length;
-        WarnOnce($"clip:{clipName}", $"Animator on '{Name}' has no clip '{clipName}'.");
+        if (FirstWarning("clip", clipName)) Log.Warning($"Animator on '{Name}' has no clip '{clipName}'.");
         return 0f;
     }
 
@@ -178,6 +182,19 @@ public sealed class Animator : Behaviour
         ArgumentNullException.ThrowIfNull(animationEvent);
         if (!_runtimeEvents.TryGetValue(clipName, out var list)) _runtimeEvents[clipName] = list = new();
         list.Add(animationEvent);
+        ReserveEvents(list.Count + _mostClipEvents);
+    }
+
+    private int _mostClipEvents;
+
+    // Room for the events of one step, both states of a fade together, so the first events sent make nothing.
+    private void ReserveEvents(int perState)
+    {
+        _mostClipEvents = Math.Max(_mostClipEvents, perState);
+        int room = 2 * perState;
+        _window.EnsureCapacity(room);
+        _dueEvents.EnsureCapacity(room);
+        _sending.EnsureCapacity(room);
     }
 
     /// <summary>Removes this animator's run-time events of a clip that match; the clip's own events stay. Returns how many.</summary>
@@ -306,7 +323,7 @@ public sealed class Animator : Behaviour
             var c = conditions[i];
             if (!_parameters.TryGetValue(c.Parameter, out var p))
             {
-                WarnOnce($"param:{c.Parameter}", $"Animator on '{Name}': a transition uses unknown parameter '{c.Parameter}'.");
+                if (FirstWarning("param", c.Parameter)) Log.Warning($"Animator on '{Name}': a transition uses unknown parameter '{c.Parameter}'.");
                 return false;
             }
             bool holds = c.Mode switch
@@ -465,12 +482,12 @@ public sealed class Animator : Behaviour
     {
         if (!_parameters.TryGetValue(name, out var p))
         {
-            WarnOnce($"param:{name}", $"Animator on '{Name}' has no parameter '{name}'.");
+            if (FirstWarning("param", name)) Log.Warning($"Animator on '{Name}' has no parameter '{name}'.");
             return;
         }
         if (p.Type != type)
         {
-            WarnOnce($"type:{name}", $"Animator on '{Name}': parameter '{name}' is a {p.Type}, not a {type}.");
+            if (FirstWarning("type", name)) Log.Warning($"Animator on '{Name}': parameter '{name}' is a {p.Type}, not a {type}.");
             return;
         }
         _parameters[name] = (type, value);
@@ -479,8 +496,5 @@ public sealed class Animator : Behaviour
     private float GetParameter(string name, AnimatorParameterType type) =>
         _parameters.TryGetValue(name, out var p) && p.Type == type ? p.Value : 0f;
 
-    private void WarnOnce(string key, string message)
-    {
-        if (_warned.Add(key)) Log.Warning(message);
-    }
+    private bool FirstWarning(string what, string name) => _warned.Add((what, name));
 }

@@ -9,7 +9,10 @@ public sealed class AnimatorRunner : IFrameService
 
     internal void Add(Animator animator)
     {
-        if (!_animators.Contains(animator)) _animators.Add(animator);
+        if (_animators.Contains(animator)) return;
+        _animators.Add(animator);
+        // Sized with the list it copies, so a frame with more animators than ever before copies into room made here.
+        _pass.EnsureCapacity(_animators.Count);
     }
 
     internal void Remove(Animator animator) => _animators.Remove(animator);

@@ -136,6 +136,12 @@ public sealed class AudioSource : Behaviour
         HoldIfPausedGlobally(v);
     }
 
+    /// <summary>
+    /// Makes the voices of this many sounds playing at once ahead of a busy stretch (a fight), so its first sounds
+    /// build none; <paramref name="clip"/> is any clip, replaced as each voice is taken.
+    /// </summary>
+    public static void ReserveVoices(int count, AudioClip clip) => GameLoop.Current.Service<AudioSystem>().ReserveVoices(count, clip);
+
     /// <summary>The roll-off factor at a distance, 0..1.</summary>
     public static float RolloffGain(AudioRolloffMode mode, float distance, float minDistance, float maxDistance)
     {

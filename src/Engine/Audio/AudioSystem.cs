@@ -33,6 +33,13 @@ internal sealed class AudioSystem : IFrameService, IDisposable
         return voice;
     }
 
+    /// <summary>Makes voices until this many are spare, each holding <paramref name="clip"/> until it is taken.</summary>
+    public void ReserveVoices(int count, AudioClip clip)
+    {
+        _spareVoices.EnsureCapacity(count);
+        while (_spareVoices.Count < count) _spareVoices.Push(new AudioVoice(clip, false, 1f));
+    }
+
     /// <summary>Takes back a stopped voice that nothing refers to any more.</summary>
     public void GiveBack(AudioVoice voice) => _spareVoices.Push(voice);
 

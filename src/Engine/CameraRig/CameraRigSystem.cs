@@ -8,17 +8,27 @@ namespace SignStrike.Engine;
 /// </summary>
 internal sealed class CameraRigSystem : IFrameService
 {
-    private readonly List<VirtualCamera> _cameras = new();
+    // Room for the cameras of a level, its skill close-ups included, enabled at once: none is added mid-fight.
+    private const int CamerasReady = 16;
+    private readonly List<VirtualCamera> _cameras = new(CamerasReady);
     private readonly List<CameraBrain> _brains = new();
     private readonly List<TargetGroup> _groups = new();
-    private readonly List<CameraImpulse> _impulses = new();
-    // Shakes that are over, started again by later ones: a fight shakes the camera on every blow.
-    private readonly Stack<CameraImpulse> _idleImpulses = new();
+    // Shakes that can overlap before one more is made: blows both ways and a long skill shake over them.
+    private const int ImpulsesReady = 8;
+    private readonly List<CameraImpulse> _impulses = new(ImpulsesReady);
+    // Shakes that are over, started again by later ones: a fight shakes the camera on every blow, so the first
+    // blows find theirs made too.
+    private readonly Stack<CameraImpulse> _idleImpulses = new(ImpulsesReady);
     private long _enableCounter;
     // Reused each frame: moving a camera or brain may enable or disable others while the lists are walked.
-    private readonly List<VirtualCamera> _cameraPass = new();
+    private readonly List<VirtualCamera> _cameraPass = new(CamerasReady);
     private readonly List<CameraBrain> _brainPass = new();
     private readonly List<TargetGroup> _groupPass = new();
+
+    public CameraRigSystem()
+    {
+        for (int i = 0; i < ImpulsesReady; i++) _idleImpulses.Push(new CameraImpulse());
+    }
 
     /// <summary>Registers a camera and returns its enable order (later enables win priority ties).</summary>
     public long Add(VirtualCamera camera)

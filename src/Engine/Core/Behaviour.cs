@@ -71,6 +71,12 @@ public abstract class Behaviour : Component
         runner.Start(runner.TakeReusable(this, routine));
     }
 
+    /// <summary>
+    /// Makes ahead what this many more routines of <see cref="RunRoutine"/> running at once need, so a busy
+    /// stretch (a fight) starts its first ones making nothing.
+    /// </summary>
+    public void ReserveRoutines(int count) => GameLoop.Current.Routines.Reserve(this, count);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => GameLoop.Current.Routines.StopAll(this);

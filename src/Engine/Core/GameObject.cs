@@ -7,6 +7,16 @@ public sealed class GameObject : EngineObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    // The copies walked while callbacks may add or remove components or children. Each object keeps its own,
+    // the components' one sized as they are added, so walking a pooled or spawned object mid-fight makes nothing;
+    // a walk begun inside a walk of the same object rents one instead.
+    private Component[] _componentWalk = new Component[4];
+    private bool _walkingComponents;
+    private Transform[]? _childWalk;
+    private bool _walkingChildren;
+    // Messages have their own: a message (an animation event) often deactivates the object it was sent to.
+    private Component[]? _messageWalk;
+    private bool _sendingMessage;
 
     public GameObject(string name = "GameObject") : this(name, new Transform()) { }
 
@@ -47,7 +57,7 @@ public sealed class GameObject : EngineObject
         // The callbacks may add or remove components and children: walk copies, rented so a pooled object's
         // every activation makes no garbage.
         int count = _components.Count;
-        var components = Rent(_components);
+        var components = BeginComponentWalk(out bool kept);
         try
         {
             for (int i = 0; i < count; i++)
@@ -62,16 +72,74 @@ public sealed class GameObject : EngineObject
                 else if (c is Behaviour b && !c.IsDestroyed) b.RunDisable();
             }
         }
-        finally { Release(components, count); }
+        finally { EndComponentWalk(components, count, kept); }
 
         int childCount = Transform.ChildCount;
-        var children = Rent(Transform.ChildList);
+        if (childCount == 0) return;
+        var children = BeginChildWalk(out kept);
         try
         {
             for (int i = 0; i < childCount; i++)
                 if (children[i].GameObject.ActiveSelf) children[i].GameObject.HierarchyActivationChanged(nowActive);
         }
-        finally { Release(children, childCount); }
+        finally { EndChildWalk(children, childCount, kept); }
+    }
+
+    private Component[] BeginComponentWalk(out bool kept)
+    {
+        kept = !_walkingComponents;
+        if (!kept) return Rent(_components);
+        _walkingComponents = true;
+        if (_componentWalk.Length < _components.Count) _componentWalk = new Component[_components.Count];
+        _components.CopyTo(_componentWalk);
+        return _componentWalk;
+    }
+
+    private void EndComponentWalk(Component[] copy, int count, bool kept)
+    {
+        if (!kept)
+        {
+            Release(copy, count);
+            return;
+        }
+        Array.Clear(copy, 0, count);
+        _walkingComponents = false;
+    }
+
+    /// <summary>Makes the copy messages to this object walk, before the first one comes.</summary>
+    internal void ReserveMessageWalk()
+    {
+        if (_sendingMessage || (_messageWalk is not null && _messageWalk.Length >= _components.Count)) return;
+        _messageWalk = new Component[Math.Max(_components.Count, _components.Capacity)];
+    }
+
+    /// <summary>Sizes the children's walk copy as a child is added, not on the first walk.</summary>
+    internal void ReserveChildWalk(int count)
+    {
+        if (_walkingChildren || (_childWalk is not null && _childWalk.Length >= count)) return;
+        _childWalk = new Transform[Math.Max(count, Transform.ChildList.Capacity)];
+    }
+
+    private Transform[] BeginChildWalk(out bool kept)
+    {
+        var children = Transform.ChildList;
+        kept = !_walkingChildren;
+        if (!kept) return Rent(children);
+        ReserveChildWalk(children.Count);
+        _walkingChildren = true;
+        children.CopyTo(_childWalk!);
+        return _childWalk!;
+    }
+
+    private void EndChildWalk(Transform[] copy, int count, bool kept)
+    {
+        if (!kept)
+        {
+            Release(copy, count);
+            return;
+        }
+        Array.Clear(copy, 0, count);
+        _walkingChildren = false;
     }
 
     private static T[] Rent<T>(List<T> list)
@@ -104,6 +172,8 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object {Name}.");
         component.Attach(this);
         _components.Add(component);
+        if (!_walkingComponents && _componentWalk.Length < _components.Count) _componentWalk = new Component[_components.Capacity];
+        if (_messageWalk is not null && !_sendingMessage && _messageWalk.Length < _components.Count) _messageWalk = new Component[_components.Capacity];
         GameLoop.Current.Register(component);
         if (ActiveInHierarchy && !GameLoop.Current.IsBuilding) component.InvokeAwake();
     }
@@ -179,7 +249,16 @@ public sealed class GameObject : EngineObject
     {
         bool received = false;
         int count = _components.Count;
-        var components = Rent(_components);
+        bool kept = !_sendingMessage;
+        Component[] components;
+        if (kept)
+        {
+            ReserveMessageWalk();
+            _sendingMessage = true;
+            _components.CopyTo(_messageWalk!);
+            components = _messageWalk!;
+        }
+        else components = Rent(_components);
         try
         {
             for (int i = 0; i < count; i++)
@@ -197,7 +276,15 @@ public sealed class GameObject : EngineObject
                 }
             }
         }
-        finally { Release(components, count); }
+        finally
+        {
+            if (kept)
+            {
+                Array.Clear(components, 0, count);
+                _sendingMessage = false;
+            }
+            else Release(components, count);
+        }
         if (!received) Log.Warning($"No receiver for message '{message}' on {Name}; dropped.");
         return received;
     }

@@ -189,6 +189,7 @@ public class Transform : Component
         else
         {
             newParent._children.Add(this);
+            newParent.GameObject.ReserveChildWalk(newParent._children.Count);
             newParent.Version++;
             if (newParent.GameObject.Scene != GameObject.Scene) GameObject.SetSceneRecursive(newParent.GameObject.Scene);
         }

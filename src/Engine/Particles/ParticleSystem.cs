@@ -145,6 +145,9 @@ public sealed class ParticleSystem : Behaviour, IRenderable
         RenderPipeline.Current.Renderables.Add(this);
         // Sized as the system is made (a template's settings stand by now), so a pooled effect's first play builds nothing.
         EnsureCapacity(Math.Min(EffectiveMaxParticles, MostAliveAtOnce()));
+        // The list of the systems a play or stop walks, sized now for the same reason.
+        GameObject.CollectInChildren(_systems, includeInactive: true);
+        _systems.Clear();
     }
     protected override void OnDestroy() => RenderPipeline.Current.Renderables.Remove(this);
 

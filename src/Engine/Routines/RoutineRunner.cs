@@ -12,6 +12,14 @@ internal sealed class RoutineRunner
 
     public int Count => _routines.Count;
 
+    /// <summary>Makes spare reusable routines and room for this many more running at once.</summary>
+    public void Reserve(Behaviour owner, int count)
+    {
+        _routines.EnsureCapacity(_routines.Count + count);
+        _idle.EnsureCapacity(_routines.Count + count);
+        while (_idle.Count < count) _idle.Push(new Routine(owner, Array.Empty<object>().GetEnumerator(), reusable: true));
+    }
+
     /// <summary>A routine for a body that nothing will stop by handle, reused from one that finished.</summary>
     public Routine TakeReusable(Behaviour owner, System.Collections.IEnumerator body)
     {

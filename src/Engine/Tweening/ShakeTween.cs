@@ -18,7 +18,7 @@ public sealed class ShakeTween : Tween
     private readonly bool _fadeOut;
     private Vector3 _startVector;
     private Quaternion _startRotation;
-    private Vector3[] _points = Array.Empty<Vector3>();
+    private Vector3[] _points;
 
     internal ShakeTween(Transform transform, ShakeProperty property, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
         : base(duration)
@@ -32,7 +32,11 @@ public sealed class ShakeTween : Tween
         _snapping = snapping;
         _fadeOut = fadeOut;
         Ease = Ease.Linear;
+        // Made with the shake, not when it first plays: a shake is often made ahead and started mid-fight.
+        _points = new Vector3[PointCount + 1];
     }
+
+    private int PointCount => Math.Max(2, (int)MathF.Round(_vibrato * Duration));
 
     protected override void Startup()
     {
@@ -42,7 +46,7 @@ public sealed class ShakeTween : Tween
             case ShakeProperty.Rotation: _startRotation = _transform.LocalRotation; break;
             case ShakeProperty.Scale: _startVector = _transform.LocalScale; break;
         }
-        int count = Math.Max(2, (int)MathF.Round(_vibrato * Duration));
+        int count = PointCount;
         // A restarted shake draws a new path into the points it had.
         if (_points.Length != count + 1) _points = new Vector3[count + 1];
         var direction = RandomDirection();

@@ -15,6 +15,8 @@ public sealed class TweenRunner : IFrameService
     internal void Add(Tween tween)
     {
         _tweens.Add(tween);
+        // Sized with the list it copies, so a frame with more tweens than ever before copies into room made here.
+        _pass.EnsureCapacity(_tweens.Count);
         tween.InRunner = true;
     }
 

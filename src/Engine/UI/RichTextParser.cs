@@ -21,7 +21,7 @@ internal sealed class RichTextParser
     private int _bold;
 
     /// <summary>The styled characters of <paramref name="text"/>, in a list this parser reuses on its next call.</summary>
-    public List<StyledChar> Parse(string text, Color color, float size, bool rich)
+    public List<StyledChar> Parse(ReadOnlySpan<char> text, Color color, float size, bool rich)
     {
         _chars.Clear();
         _colors.Clear();
@@ -37,17 +37,17 @@ internal sealed class RichTextParser
             {
                 if (close != text.Length && close <= i)
                 {
-                    close = text.IndexOf('>', i + 1);
-                    if (close < 0) close = text.Length;
+                    close = text[(i + 1)..].IndexOf('>');
+                    close = close < 0 ? text.Length : close + i + 1;
                 }
-                if (close < text.Length && close - i - 1 <= MaxTagLength && TryApplyTag(text.AsSpan(i + 1, close - i - 1)))
+                if (close < text.Length && close - i - 1 <= MaxTagLength && TryApplyTag(text.Slice(i + 1, close - i - 1)))
                 {
                     i = close + 1;
                     continue;
                 }
             }
             // A lone surrogate is shown as the replacement character rather than failing the whole text.
-            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used);
+            Rune.DecodeFromUtf16(text[i..], out var rune, out int used);
             var c = _colors.Count > 0 ? _colors.Peek() : color;
             float s = _sizes.Count > 0 ? _sizes.Peek() : size;
             _chars.Add(new StyledChar(rune.Value, c, s, _bold > 0, _links.Count > 0 ? _links.Peek() : null));

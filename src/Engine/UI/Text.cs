@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace SignStrike.Engine;
@@ -12,9 +13,26 @@ public sealed class Text : Graphic
     private TextLayout? _unwrapped;
     private RichTextParser? _parser;
     private bool _laidOut;
-    private (string, int, TextAnchor, bool, bool, int, float, bool, Rect, Color, int) _layoutKey;
+    private (string?, int, TextAnchor, bool, bool, int, float, bool, Rect, Color, int, int) _layoutKey;
+    private string? _content = "";
+    // A number shown through SetNumber: its text is made only when Content is read.
+    private int _number;
 
-    public string Content { get; set; } = "";
+    public string Content
+    {
+        get => _content ??= _number.ToString(CultureInfo.InvariantCulture);
+        set => _content = value ?? "";
+    }
+
+    /// <summary>
+    /// Shows a whole number without making a string for it: a bar counting down shows a new one every frame.
+    /// </summary>
+    public void SetNumber(int value)
+    {
+        if (_content is null && _number == value) return;
+        _content = null;
+        _number = value;
+    }
     public int FontSize { get; set; } = 40;
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     /// <summary>Wrap words at the rectangle's width; off lets lines run past it.</summary>
@@ -34,7 +52,7 @@ public sealed class Text : Graphic
         get
         {
             var rect = RectTransform.Rect;
-            var key = (Content, FontSize, Alignment, Wrap, BestFit, MinFontSize, LineSpacing, RichText, rect, Color, Fonts.Version);
+            var key = (_content, _number, Alignment, Wrap, BestFit, MinFontSize, LineSpacing, RichText, rect, Color, Fonts.Version, FontSize);
             var layout = _layout ??= new TextLayout();
             if (_laidOut && key == _layoutKey) return layout;
             _layoutKey = key;
@@ -46,12 +64,20 @@ public sealed class Text : Graphic
 
     private void Build(TextLayout layout, Rect rect)
     {
-        var chars = Parser.Parse(Content ?? "", Color, FontSize, RichText);
+        var chars = ParseContent();
         float wrap = Wrap ? rect.Width : float.PositiveInfinity;
         layout.Build(chars, rect, Alignment, wrap, LineSpacing, 1f, FontSize, Fonts);
         if (!BestFit || FontSize <= 0) return;
         for (int size = FontSize - 1; size >= Math.Max(1, MinFontSize) && !Fits(layout, rect); size--)
             layout.Build(chars, rect, Alignment, wrap, LineSpacing, size / (float)FontSize, FontSize, Fonts);
+    }
+
+    private List<StyledChar> ParseContent()
+    {
+        if (_content is not null) return Parser.Parse(_content, Color, FontSize, RichText);
+        Span<char> digits = stackalloc char[11];
+        _number.TryFormat(digits, out int written, provider: CultureInfo.InvariantCulture);
+        return Parser.Parse(digits[..written], Color, FontSize, RichText);
     }
 
     private bool Fits(TextLayout layout, Rect rect) => layout.Height <= rect.Height + 0.01f && (Wrap || layout.Width <= rect.Width + 0.01f);
@@ -61,7 +87,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            var chars = Parser.Parse(Content ?? "", Color, FontSize, RichText);
+            var chars = ParseContent();
             var unwrapped = _unwrapped ??= new TextLayout();
             unwrapped.Build(chars, RectTransform.Rect, Alignment, float.PositiveInfinity, LineSpacing, 1f, FontSize, Fonts);
             return unwrapped.Width;

@@ -81,12 +81,19 @@ public sealed class PoolManager : LynSingleton<PoolManager>
     /// </summary>
     public void Fill(string objName, PoolType type, Transform? parent, int count)
     {
-        while (IdleCount(objName) < count)
+        // All are out together before they go idle, as a busy fight has them: the lists that hold what is out
+        // (animators, graphics, the idle queue) grow to their size now, not mid-fight.
+        int missing = count - IdleCount(objName);
+        if (missing <= 0) return;
+        var made = new List<GameObject>(missing);
+        for (int i = 0; i < missing; i++)
         {
             var go = Make(objName, type, parent);
-            if (go is null) return;
-            RecycleObj(go, false);
+            if (go is null) break;
+            made.Add(go);
         }
+        _idle.EnsureCapacity(_idle.Count + made.Count);
+        foreach (var go in made) RecycleObj(go, false);
     }
 
     /// <summary>Copies made from the name's template in this run: reused ones are not counted again.</summary>

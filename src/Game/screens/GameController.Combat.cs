@@ -78,15 +78,18 @@ public sealed partial class GameController
             gamePanel.UpdateSkillProgress(player.SkillProgress);
             gamePanel.ShowHp();
             gamePanel.ShowCombatBtn();
+            gamePanel.PrepareSkillTweens();
         }
 
         player.lis_Enemy.Add(enemy);
         player.InitEnemyData();
         enemy.lis_Enemy.Add(player);
         enemy.InitEnemyData();
+        PrepareFight(player, enemy);
 
         var ai = enemy.GameObject.AddComponent<MonsterAI>();
         ai.player_Monster = player;
+        ai.PrepareRuns();
         // The attack lesson runs in any chapter until it is done; the enemy waits for its end.
         if (Archives.IsHaveArchive(ArchivesType.Guide, Archives.Guid_Attack)) ai.UpdateAction();
     }
@@ -272,6 +275,23 @@ public sealed partial class GameController
 
     // The player's skill close-up, reused cast after cast.
     private SkillCloseUpRun? _skillCloseUp;
+
+    /// <summary>Effect voices a fight plays at once: blows both ways, guards and skills overlapping.</summary>
+    private const int FightEffectVoices = 8;
+
+    // The fight's first blows, sounds and skills find what they use made.
+    private void PrepareFight(MonsterController player, MonsterController enemy)
+    {
+        player.PrepareFight(enemy);
+        enemy.PrepareFight(player);
+        SoundManager.Instance?.PrepareEffects(FightEffectVoices);
+        _skillCloseUp ??= new SkillCloseUpRun(this);
+        _skillCloseUp.Prepare();
+        ReserveRoutines(FightRoutines);
+    }
+
+    /// <summary>Routines a fight adds at once: the enemy's decisions and the skill close-up.</summary>
+    private const int FightRoutines = 6;
 
     public void SkillFeature(Transform? lookAt, float time)
     {

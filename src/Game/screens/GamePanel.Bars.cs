@@ -91,6 +91,7 @@ public sealed partial class GamePanel
             if (!b.IsAlive()) continue;
             b.MaxValue = maxHp;
             b.Value = hp;
+            b.PrepareTween();
         }
     }
 

@@ -49,7 +49,8 @@ public sealed partial class GamePanel
         if (holder.IsAlive() && !Tweens.IsTweening(holder))
         {
             holder.LocalScale = Vector3.One;
-            holder.ScaleTo(1.05f, 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetId(btn_Skill).SetTarget(holder);
+            PrepareSkillTweens();
+            _skillPulse!.Restart();
         }
         isSkillReady = true;
     }
@@ -126,7 +127,28 @@ public sealed partial class GamePanel
         if (tran_SkillHolder.IsAlive())
         {
             Tweens.Kill(tran_SkillHolder);
-            tran_SkillHolder.ScaleTo(1f, 0.3f).SetEase(Ease.Linear).SetTarget(tran_SkillHolder);
+            PrepareSkillTweens();
+            _skillSettle!.Restart();
+        }
+    }
+
+    // The skill button pulses while the skill is ready and settles back once cast, cast after cast: the two
+    // tweens are made once, before the first, and restarted.
+    private ValueTween<Vector3>? _skillPulse, _skillSettle;
+
+    public void PrepareSkillTweens()
+    {
+        var holder = tran_SkillHolder;
+        if (!holder.IsAlive()) return;
+        if (_skillPulse is null || _skillPulse.Target != holder)
+        {
+            _skillPulse = holder.ScaleTo(1.05f, 0.6f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetId(btn_Skill).SetTarget(holder);
+            _skillPulse.Kill();
+        }
+        if (_skillSettle is null || _skillSettle.Target != holder)
+        {
+            _skillSettle = holder.ScaleTo(1f, 0.3f).SetEase(Ease.Linear).SetTarget(holder);
+            _skillSettle.Kill();
         }
     }
 }

@@ -35,6 +35,34 @@ internal sealed class SkillCloseUpRun : IEnumerator
 
     public object? Current { get; private set; }
 
+    /// <summary>
+    /// Makes the close-ups before the first skill: their tweens, stopped until then, and their cameras woken (on
+    /// and off again at once) so turning one on mid-fight builds nothing.
+    /// </summary>
+    public void Prepare()
+    {
+        var cart = _level.SkillDolly;
+        if (cart.IsAlive() && (_cartSpeed is null || _cartSpeed.Target != cart))
+        {
+            _cart = cart;
+            _cartSpeed = NewCartSpeed(cart);
+            _cartSpeed.Kill();
+        }
+        var camera = _level.cameraSkill_2;
+        if (camera.IsAlive() && (_zoom is null || _zoom.Target != camera))
+        {
+            _camera = camera;
+            _zoom = NewZoom(camera);
+            _zoom.Kill();
+        }
+        foreach (var closeUp in (ReadOnlySpan<VirtualCamera?>)[_level.cameraSkill, _level.cameraSkill_2])
+        {
+            if (!closeUp.IsAlive() || closeUp.GameObject.ActiveSelf) continue;
+            GameController.SetCamera(closeUp, true);
+            GameController.SetCamera(closeUp, false);
+        }
+    }
+
     public void Begin(Transform? lookAt, float hold, bool dolly)
     {
         _lookAt = lookAt;
@@ -74,8 +102,7 @@ internal sealed class SkillCloseUpRun : IEnumerator
         if (!cart.IsAlive()) return Wait(_hold, Step.Holding);
         _cart = cart;
         _cartSpeed?.Kill();
-        if (_cartSpeed is null || _cartSpeed.Target != cart)
-            _cartSpeed = Tweens.To(() => _cart!.Speed, v => _cart!.Speed = v, 0.8f, 0.7f).SetEase(Ease.InExpo).SetTarget(cart);
+        if (_cartSpeed is null || _cartSpeed.Target != cart) _cartSpeed = NewCartSpeed(cart);
         else _cartSpeed.Restart(0.8f, 0.7f);
         _tracked = 0f;
         return Track();
@@ -116,15 +143,18 @@ internal sealed class SkillCloseUpRun : IEnumerator
             camera.LookAt = _lookAt;
             GameController.SetCamera(camera, true);
             _zoom?.Kill();
-            if (_zoom is null || _zoom.Target != camera)
-            {
-                _zoom = Tweens.To(() => _camera!.FieldOfView, v => _camera!.FieldOfView = v, CameraConst.SkillZoomFieldOfView, 1f)
-                    .SetEase(Ease.InExpo).SetTarget(camera);
-            }
+            if (_zoom is null || _zoom.Target != camera) _zoom = NewZoom(camera);
             else _zoom.Restart(CameraConst.SkillZoomFieldOfView, 1f);
         }
         return Wait(_hold + 2f, Step.Leaving);
     }
+
+    private ValueTween<float> NewCartSpeed(DollyCart cart) =>
+        Tweens.To(() => _cart!.Speed, v => _cart!.Speed = v, 0.8f, 0.7f).SetEase(Ease.InExpo).SetTarget(cart);
+
+    private ValueTween<float> NewZoom(VirtualCamera camera) =>
+        Tweens.To(() => _camera!.FieldOfView, v => _camera!.FieldOfView = v, CameraConst.SkillZoomFieldOfView, 1f)
+            .SetEase(Ease.InExpo).SetTarget(camera);
 
     private bool EndZoom()
     {

@@ -74,14 +74,22 @@ public sealed class SliderProgressBars : Behaviour
         float seconds = TweenSpeed * Math.Abs(value - _value) / MaxValue;
         // The bars move on every hit: one tween per bar, restarted toward each new value. A copied bar carries
         // its original's tween, which moves the original: it gets its own.
-        if (_tween is null || _tween.Target != this)
-        {
-            _tween = Tweens.To(() => _value, StepTowardTarget, value, seconds)
-                .SetEase(Ease.Linear).SetUpdate(true).SetId(this).SetTarget(this).OnComplete(TweenCompleted);
-        }
+        if (_tween is null || _tween.Target != this) _tween = NewTween(value, seconds);
         else _tween.Restart(value, seconds);
         _tween.SetDelay(TweenDelay);
     }
+
+    /// <summary>Makes the bar's tween before its first change, so the first hit of a fight builds nothing.</summary>
+    public void PrepareTween()
+    {
+        if (_tween is not null && _tween.Target == this) return;
+        _tween = NewTween(_value, 0f);
+        _tween.Kill();
+    }
+
+    private ValueTween<float> NewTween(float value, float seconds) =>
+        Tweens.To(() => _value, StepTowardTarget, value, seconds)
+            .SetEase(Ease.Linear).SetUpdate(true).SetId(this).SetTarget(this).OnComplete(TweenCompleted);
 
     private void StepTowardTarget(float step)
     {
@@ -105,7 +113,11 @@ public sealed class SliderProgressBars : Behaviour
         if (MaxValue > 1f)
         {
             if (FillRect.IsAlive()) FillRect.FillAmount = _value / MaxValue;
-            if (tx_Progress.IsAlive()) tx_Progress.Content = ((int)MathF.Floor(_value)).ToString(CultureInfo.InvariantCulture) + unit;
+            if (!tx_Progress.IsAlive()) return;
+            int shown = (int)MathF.Floor(_value);
+            // A bare number changes every frame of a bar's slide: shown without making its text.
+            if (string.IsNullOrEmpty(unit)) tx_Progress.SetNumber(shown);
+            else tx_Progress.Content = shown.ToString(CultureInfo.InvariantCulture) + unit;
             return;
         }
         // A range of 1 or less shows the value itself as the fill, already within 0..1.

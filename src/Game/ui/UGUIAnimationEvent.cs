@@ -87,9 +87,15 @@ public sealed class UGUIAnimationEvent : Behaviour
     /// <summary>Calls the callback of each ';'-separated key in order; keys without one are skipped.</summary>
     public void DoEvents(string key)
     {
-        // Most events carry one key; only lists pay for the split.
-        if (!key.Contains(UIConst.EventKeySeparator)) DoEvent(key);
-        else foreach (var part in key.Split(UIConst.EventKeySeparator)) DoEvent(part);
+        if (!key.Contains(UIConst.EventKeySeparator))
+        {
+            DoEvent(key);
+            return;
+        }
+        // Each key is looked up where it stands in the list: a fight sends events every few frames.
+        var byPart = mCallBacks.GetAlternateLookup<ReadOnlySpan<char>>();
+        foreach (var part in key.AsSpan().Split(UIConst.EventKeySeparator))
+            if (byPart.TryGetValue(key.AsSpan(part), out var callback)) callback();
     }
 
     public void ClearCallBackEvent() => mCallBacks.Clear();

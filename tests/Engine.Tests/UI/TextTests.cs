@@ -79,6 +79,39 @@ public class TextTests : IDisposable
     }
 
     [Fact]
+    public void A_number_shown_without_its_string_lays_out_as_its_text_and_changes_without_garbage()
+    {
+        var shown = MakeText("", 260);
+        var layoutOf = (Text t) => t.Layout.Glyphs.Select(g => (g.Codepoint, g.TopLeft, g.Size, g.Color)).ToArray();
+        int[] numbers = [0, 7, 1234, -56, int.MinValue, int.MaxValue];
+        foreach (int n in numbers)
+        {
+            shown.SetNumber(n);
+            var text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(layoutOf(MakeText(text, 260)), layoutOf(shown));
+            Assert.Equal(text, shown.Content);
+        }
+
+        // Content written after a number replaces it; a number after content replaces that.
+        shown.Content = "x";
+        Assert.Equal("x", shown.Content);
+        Assert.Equal(layoutOf(MakeText("x", 260)), layoutOf(shown));
+        shown.SetNumber(5);
+        Assert.Equal(layoutOf(MakeText("5", 260)), layoutOf(shown));
+
+        // A bar counting down shows a new number every frame: laying each out makes nothing.
+        shown.SetNumber(99999);
+        _ = shown.Layout;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 99999; n > 90000; n -= 7)
+        {
+            shown.SetNumber(n);
+            _ = shown.Layout;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_link_broken_over_two_lines_has_a_region_on_each()
     {
         var text = MakeText("Tap <link=shop>the ninja shop today</link>", 260);
@@ -127,7 +160,7 @@ public class TextTests : IDisposable
     public void Parsing_stays_linear_in_the_length_of_the_text(char repeated, string tail)
     {
         var content = new string(repeated, 200_000) + tail;
-        new RichTextParser().Parse(content[..1000], Color.White, 40f, rich: true);
+        new RichTextParser().Parse(content.AsSpan(0, 1000), Color.White, 40f, rich: true);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var chars = new RichTextParser().Parse(content, Color.White, 40f, rich: true);
         clock.Stop();

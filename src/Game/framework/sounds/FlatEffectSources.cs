@@ -20,6 +20,14 @@ internal sealed class FlatEffectSources
         return made;
     }
 
+    /// <summary>Makes sources from <paramref name="make"/> until there are <paramref name="count"/>.</summary>
+    public void Fill(int count, Func<AudioSource> make)
+    {
+        _sources.RemoveAll(source => !source.IsAlive());
+        _sources.EnsureCapacity(count);
+        while (_sources.Count < count) _sources.Add(make());
+    }
+
     public void ApplyMute(bool mute)
     {
         foreach (var source in _sources)

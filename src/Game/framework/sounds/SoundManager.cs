@@ -131,6 +131,15 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         }
     }
 
+    /// <summary>Makes the sources of this many effects playing at once, so a fight's first blows build none.</summary>
+    public void PrepareEffects(int count)
+    {
+        var s = S;
+        s._effectSources.Fill(count, _makeFlatSource ??= MakeFlatSource);
+        s._effects.Reserve(count);
+        if (ClipFor(InfoOf(SoundKeys.Hit).Path) is { } clip) AudioSource.ReserveVoices(count, clip);
+    }
+
     /// <summary>Makes the clip of a sound key ready, so its first play in a fight builds nothing.</summary>
     public static void Preload(string key)
     {

@@ -17,6 +17,13 @@ internal sealed class TrackedEffects
         return _lastId;
     }
 
+    /// <summary>Room for this many effects at once, so tracking them grows nothing.</summary>
+    public void Reserve(int count)
+    {
+        _sources.EnsureCapacity(count);
+        _finished.EnsureCapacity(count);
+    }
+
     public AudioSource? Query(int id) => _sources.TryGetValue(id, out var source) && source.IsAlive() ? source : null;
 
     /// <summary>Forgets the effect; its source, when still alive, is handed back for stopping.</summary>

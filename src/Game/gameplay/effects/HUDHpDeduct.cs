@@ -31,6 +31,7 @@ public class HUDHpDeduct : UGUI2DHUD
     public override void SuperOnAwake()
     {
         base.SuperOnAwake();
+        PrepareShow();
         if (!animationEvent.IsAlive() || !an.IsAlive() || an.Controller is null) return;
         foreach (var clip in an.Controller.Clips)
         {
@@ -54,6 +55,31 @@ public class HUDHpDeduct : UGUI2DHUD
         foreach (var outline in tx_outline)
             if (outline.IsAlive()) outline.Content = tx_deduct.Content;
     }
+
+    // Numbers are made as a fighter arrives: what their first blow lays out and shakes is made with them, the
+    // shakes stopped until then and the texts laid out at the widest number.
+    private void PrepareShow()
+    {
+        if (an.IsAlive())
+        {
+            MakeShakes(an.Transform);
+            foreach (var shake in _shakes!) shake.Kill();
+        }
+        if (!tx_deduct.IsAlive()) return;
+        var shown = tx_deduct.Content;
+        foreach (var text in (ReadOnlySpan<Text>)[tx_deduct, .. tx_outline])
+        {
+            if (!text.IsAlive()) continue;
+            text.Content = WidestText;
+            _ = text.PreferredHeight;
+            text.Content = shown;
+        }
+    }
+
+    private const string WidestText = GameConst.NameSeparator + "2147483647";
+
+    /// <summary>Makes the text of a number a fight is going to show, before it shows it.</summary>
+    public static void PrepareText(float deduct) => NumberText(deduct);
 
     // A fight shows the same few numbers again and again: each text is made once per run.
     private sealed class RunState
@@ -83,16 +109,19 @@ public class HUDHpDeduct : UGUI2DHUD
         // carries its original's, which shake the original: those are replaced.
         if (_shakes is null || _shakes[0].Target != t)
         {
-            _shakes =
-            [
-                t.ShakeScale(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true),
-                t.ShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, snapping: false, fadeOut: true),
-                t.ShakeRotation(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true),
-            ];
+            MakeShakes(t);
             return;
         }
         foreach (var shake in _shakes) shake.Restart();
     }
+
+    private void MakeShakes(Transform t) =>
+        _shakes =
+        [
+            t.ShakeScale(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true),
+            t.ShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, snapping: false, fadeOut: true),
+            t.ShakeRotation(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true),
+        ];
 
     private int ShowingOnSameTarget()
     {

@@ -69,6 +69,15 @@ public sealed class MonsterAI : Behaviour
 
     internal void RunEnded(EnemyActionRun run) => _spareRuns.Push(run);
 
+    /// <summary>Runs that think at once: a decision, a defence the player's blow prompted and the next decision.</summary>
+    private const int RunsReady = 3;
+
+    /// <summary>Makes the runs a fight begins before it starts, so its first decisions build none.</summary>
+    public void PrepareRuns()
+    {
+        while (_spareRuns.Count < RunsReady) _spareRuns.Push(new EnemyActionRun(this));
+    }
+
     /// <summary>The player started an attack (0) or a skill (1): the chance to defend grows, and a roll may start a defence.</summary>
     public void OnPlayerStartAttack(int kind)
     {

@@ -83,13 +83,11 @@ public partial class MonsterController
     {
         if (b_die) return;
         bool skillHit = hurtType == HurtType.t_hurt_skill;
-        damage += (int)(damage * HitBonus);
-        if (b_Shielded) damage = (int)(damage * ShieldFactor);
+        damage = DamageTaken(damage, b_Shielded, b_InDefense);
         if (b_InDefense)
         {
             if (!skillHit) VexUtils.TapticImpact(ZephApplication.TapticImpactType.Light);
             SoundManager.Instance?.PlayEffect(SoundKeys.HitGuarded);
-            damage = (int)(damage * DefenseFactor);
         }
         else
         {
@@ -141,6 +139,38 @@ public partial class MonsterController
         if (i_SuperArmorHits <= 0) b_InSuperArmor = false;
     }
 
+    /// <summary>A blow's damage after the hit bonus, a skill's shield and a guard.</summary>
+    private static int DamageTaken(int damage, bool shielded, bool guarded)
+    {
+        damage += (int)(damage * HitBonus);
+        if (shielded) damage = (int)(damage * ShieldFactor);
+        if (guarded) damage = (int)(damage * DefenseFactor);
+        return damage;
+    }
+
+    /// <summary>
+    /// Makes, before the first blow, what this fighter's blows and skill build on first use: the damage numbers'
+    /// texts of what it can deal to the opponent, its guard slide and skill glow tweens and the copies its blows walk.
+    /// </summary>
+    public void PrepareFight(MonsterController opponent)
+    {
+        foreach (int dealt in (ReadOnlySpan<int>)[i_Damage, i_SkillDamage])
+            foreach (bool shielded in (ReadOnlySpan<bool>)[false, true])
+                foreach (bool guarded in (ReadOnlySpan<bool>)[false, true])
+                    HUDHpDeduct.PrepareText(DamageTaken(dealt, shielded, guarded));
+        ReturnOpponents(RentOpponents(), lis_Enemy.Count);
+        if (_knockBackTween is null || _knockBackTween.Target != Transform)
+        {
+            _knockBackTween = NewKnockBackTween();
+            _knockBackTween.Kill();
+        }
+        if (_materialTween is null || _materialTween.Target != this)
+        {
+            _materialTween = NewMaterialTween(f_MaterialValue, 0f);
+            _materialTween.Kill();
+        }
+    }
+
     // A guarded hit slides the fighter a little away from its opponent and back, in its parent's space.
     private void KnockBack()
     {
@@ -154,13 +184,13 @@ public partial class MonsterController
         _knockBackOut = _knockBackHome + localAway * KnockBackDistance;
         _knockBackTween?.Kill();
         // Out fast, then back: one tween over both legs, read as the time into the slide.
-        if (_knockBackTween is null || _knockBackTween.Target != Transform)
-        {
-            _knockBackTween = Tweens.To(() => 0f, KnockBackStep, KnockBackOutSeconds + KnockBackReturnSeconds, KnockBackOutSeconds + KnockBackReturnSeconds)
-                .SetEase(Ease.Linear).SetTarget(Transform).OnStart(KnockBackStarted).OnComplete(KnockBackEnded);
-        }
+        if (_knockBackTween is null || _knockBackTween.Target != Transform) _knockBackTween = NewKnockBackTween();
         else _knockBackTween.Restart();
     }
+
+    private ValueTween<float> NewKnockBackTween() =>
+        Tweens.To(() => 0f, KnockBackStep, KnockBackOutSeconds + KnockBackReturnSeconds, KnockBackOutSeconds + KnockBackReturnSeconds)
+            .SetEase(Ease.Linear).SetTarget(Transform).OnStart(KnockBackStarted).OnComplete(KnockBackEnded);
 
     private void KnockBackStarted() => _knockBackFrom = Transform.LocalPosition;
 
@@ -227,14 +257,14 @@ public partial class MonsterController
     private void TweenMaterial(float to, float seconds, float delay)
     {
         _materialTween?.Kill();
-        if (_materialTween is null || _materialTween.Target != this)
-        {
-            _materialTween = Tweens.To(() => f_MaterialValue, v => f_MaterialValue = v, to, seconds)
-                .SetEase(Ease.Linear).SetTarget(this).OnUpdate(SetShader);
-        }
+        if (_materialTween is null || _materialTween.Target != this) _materialTween = NewMaterialTween(to, seconds);
         else _materialTween.Restart(to, seconds);
         _materialTween.SetDelay(delay);
     }
+
+    private ValueTween<float> NewMaterialTween(float to, float seconds) =>
+        Tweens.To(() => f_MaterialValue, v => f_MaterialValue = v, to, seconds)
+            .SetEase(Ease.Linear).SetTarget(this).OnUpdate(SetShader);
 
     /// <summary>The quickest a fighter casts again: the skill clip, then a gauge filled by blows.</summary>
     private const float QuickestRecastSeconds = 2f;

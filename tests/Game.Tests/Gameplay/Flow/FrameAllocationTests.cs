@@ -42,10 +42,11 @@ public sealed class FrameAllocationTests
     /// <summary>
     /// From the first frame after the summon, a real fight: the enemy's mind on, the player attacking and casting
     /// the skill whenever it is ready, health topped up so it never ends. The projectiles of every shot still in
-    /// the air or lingering and the damage numbers came with the fighters: nothing is built mid-fight.
+    /// the air or lingering, the damage numbers, bars, shakes and sounds came with the fighters: nothing is built
+    /// mid-fight, not even on the first blow or the first skill, so the frames make no garbage at all.
     /// </summary>
     [Fact]
-    public void A_fight_builds_no_projectile_or_damage_number_from_the_first_frame_after_the_summon()
+    public void A_fight_builds_nothing_and_allocates_nothing_from_the_first_frame_after_the_summon()
     {
         using var scene = new FlowScene(chapter: 2);
         scene.ClickStart();
@@ -58,11 +59,17 @@ public sealed class FrameAllocationTests
         var made = pooled.Distinct().ToDictionary(name => name, pool.MadeCount);
         int playerSkills = 0, enemySkills = 0;
         bool playerInSkill = false, enemyInSkill = false;
+        long bytes = 0;
+        var where = new System.Text.StringBuilder();
         for (int frame = 0; frame < 60 * 45; frame++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             if (frame % 2 == 0 && !scene.Panel.btn_Skill!.Interactable) player.DoAttack();
             else if (frame % 2 == 0) player.DoSkill();
             scene.Host.RunFrames(1);
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += frameBytes;
+            if (frameBytes > 0) where.Append(frame).Append(':').Append(frameBytes).Append(' ');
             if (player.b_InSkill && !playerInSkill) playerSkills++;
             if (enemy.b_InSkill && !enemyInSkill) enemySkills++;
             playerInSkill = player.b_InSkill;
@@ -75,6 +82,7 @@ public sealed class FrameAllocationTests
         // The player casts every couple of seconds, so several shots linger together.
         Assert.True(playerSkills >= 10 && enemySkills >= 2, $"Skills cast: player {playerSkills}, enemy {enemySkills}.");
         Assert.Equal(made, pooled.Distinct().ToDictionary(name => name, pool.MadeCount));
+        Assert.True(bytes == 0, $"{bytes} bytes made, frame:bytes {where}");
     }
 
     private static int Pulses(CallJournal journal) => journal.Entries.Count(e => e.StartsWith(DeviceLibraryNames.HapticPulse, StringComparison.Ordinal));
