@@ -1,4 +1,3 @@
-using System.Numerics;
 using SignStrike.Engine;
 using SignStrike.Game;
 
@@ -13,7 +12,6 @@ public sealed class GameDriver
 {
     private readonly Action _step;
     private readonly InputState _input;
-    private Vector2 _attack, _skill;
     private bool _pressed;
 
     public GameDriver(GameLoop loop, Action step)
@@ -99,8 +97,6 @@ public sealed class GameDriver
         Frames(50);
         for (int i = 0; i < 3; i++) Click(GamePanel.HandToggleName + i);
         Until(() => Controller.monsterPlayer.IsAlive() && Panel.CombatShown, 60 * 10, "the summoned ninja");
-        _attack = ((RectTransform)Panel.btn_Attack!.Transform).ScreenCenter;
-        _skill = ((RectTransform)Panel.btn_Skill!.Transform).ScreenCenter;
     }
 
     /// <summary>
@@ -116,8 +112,10 @@ public sealed class GameDriver
         if (playerInSkill && !_playerInSkill) PlayerCasts++;
         if (enemyInSkill && !_enemyInSkill) EnemyCasts++;
         (_playerInSkill, _enemyInSkill) = (playerInSkill, enemyInSkill);
+        // Where the button is now: the buttons slide in after the summon, and a press where they were hits nothing.
+        var button = Panel.btn_Skill!.Interactable ? Panel.btn_Skill : Panel.btn_Attack!;
         if (_pressed) _input.InjectPointer(_input.PointerPosition, held: false);
-        else _input.InjectPointer(Panel.btn_Skill!.Interactable ? _skill : _attack, held: true);
+        else _input.InjectPointer(((RectTransform)button.Transform).ScreenCenter, held: true);
         _pressed = !_pressed;
     }
 

@@ -4,6 +4,10 @@ namespace SignStrike.Engine;
 public sealed class UiEvent<T>
 {
     private readonly List<Action<T>> _listeners = new();
+    // The copy an invoke walks (a listener may add or remove listeners), sized as they are added, so a button
+    // pressed every second makes nothing; an invoke from inside a listener walks a copy of its own.
+    private Action<T>[] _walk = [];
+    private bool _invoking;
 
     public int ListenerCount => _listeners.Count;
 
@@ -11,6 +15,7 @@ public sealed class UiEvent<T>
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
+        if (!_invoking && _walk.Length < _listeners.Count) _walk = new Action<T>[_listeners.Capacity];
     }
 
     /// <summary>Removes the last added equal listener; an unknown one changes nothing.</summary>
@@ -25,8 +30,31 @@ public sealed class UiEvent<T>
     /// <summary>Runs every listener; one that throws is logged and the rest still run.</summary>
     public void Invoke(T value)
     {
-        foreach (var listener in _listeners.ToArray())
+        int count = _listeners.Count;
+        if (_invoking)
         {
+            Run(_listeners.ToArray(), count, value);
+            return;
+        }
+        if (_walk.Length < count) _walk = new Action<T>[_listeners.Capacity];
+        _invoking = true;
+        try
+        {
+            _listeners.CopyTo(_walk);
+            Run(_walk, count, value);
+        }
+        finally
+        {
+            Array.Clear(_walk, 0, count);
+            _invoking = false;
+        }
+    }
+
+    private static void Run(Action<T>[] listeners, int count, T value)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var listener = listeners[i];
             try { listener(value); }
             catch (Exception e) { Log.Error($"UI event listener failed: {e}"); }
         }

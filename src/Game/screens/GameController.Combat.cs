@@ -78,7 +78,7 @@ public sealed partial class GameController
             gamePanel.UpdateSkillProgress(player.SkillProgress);
             gamePanel.ShowHp();
             gamePanel.ShowCombatBtn();
-            gamePanel.PrepareSkillTweens();
+            gamePanel.PrepareCombatBtn();
         }
 
         player.lis_Enemy.Add(enemy);

@@ -88,11 +88,22 @@ public sealed partial class GamePanel
         isAttackCooling = true;
         if (btn_Attack.IsAlive()) btn_Attack.Interactable = false;
         // No reload of our own: the fighter refusing while busy is the limit.
-        timing_Attack?.ReloadTime(0f, () =>
-        {
-            isAttackCooling = false;
-            if (btn_Attack.IsAlive()) btn_Attack.Interactable = true;
-        });
+        timing_Attack?.ReloadTime(0f, _attackReloaded ??= AttackReloaded);
+    }
+
+    // The buttons' reload callbacks, made before the fight: it presses them every second.
+    private ED_Void? _attackReloaded, _defenseReloaded;
+
+    private void AttackReloaded()
+    {
+        isAttackCooling = false;
+        if (btn_Attack.IsAlive()) btn_Attack.Interactable = true;
+    }
+
+    private void DefenseReloaded()
+    {
+        isDefenseCooling = false;
+        if (btn_Defense.IsAlive()) btn_Defense.Interactable = true;
     }
 
     public void OnDefenseDown()
@@ -110,11 +121,7 @@ public sealed partial class GamePanel
         if (isDefenseCooling || !monsterPlayer.IsAlive() || !monsterPlayer.DoDefense()) return;
         isDefenseCooling = true;
         if (btn_Defense.IsAlive()) btn_Defense.Interactable = false;
-        timing_Defense?.ReloadTime(0f, () =>
-        {
-            isDefenseCooling = false;
-            if (btn_Defense.IsAlive()) btn_Defense.Interactable = true;
-        });
+        timing_Defense?.ReloadTime(0f, _defenseReloaded ??= DefenseReloaded);
     }
 
     public void Skill()
@@ -136,7 +143,18 @@ public sealed partial class GamePanel
     // tweens are made once, before the first, and restarted.
     private ValueTween<Vector3>? _skillPulse, _skillSettle;
 
-    public void PrepareSkillTweens()
+    /// <summary>
+    /// Makes what the buttons use on their first press of the fight: the reload callbacks (a copied panel's call
+    /// back its original, so they are made again) and the skill button's tweens.
+    /// </summary>
+    public void PrepareCombatBtn()
+    {
+        if (_attackReloaded?.Target != this) _attackReloaded = AttackReloaded;
+        if (_defenseReloaded?.Target != this) _defenseReloaded = DefenseReloaded;
+        PrepareSkillTweens();
+    }
+
+    private void PrepareSkillTweens()
     {
         var holder = tran_SkillHolder;
         if (!holder.IsAlive()) return;

@@ -29,6 +29,8 @@ public sealed class ButtonEffect : Behaviour, IPointerDownHandler, IPointerUpHan
         mNormalScale = Transform.LocalScale;
         mPressScale = mNormalScale * PressScaleFactor;
         if (NeedBreathe) ScaleTo(mPressScale, BreatheSeconds, Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        // Made now and stopped, so the first press builds nothing.
+        else ScaleTo(mNormalScale, PressSeconds, Tweens.DefaultEase).Kill();
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -64,9 +66,18 @@ public sealed class ButtonEffect : Behaviour, IPointerDownHandler, IPointerUpHan
 
     private bool Interactable => mButton is null || mButton.IsInteractable();
 
+    // A button is pressed again and again: one tween, restarted toward each new scale. A copied button carries
+    // its original's, which scales the original: it makes its own.
+    private ValueTween<Vector3>? _scale;
+
     private ValueTween<Vector3> ScaleTo(Vector3 scale, float seconds, Ease ease)
     {
-        var t = Transform;
-        return Tweens.To(() => t.LocalScale, s => t.LocalScale = s, scale, seconds).SetEase(ease).SetTarget(GameObject);
+        if (_scale is null || _scale.Target != GameObject)
+        {
+            var t = Transform;
+            _scale = Tweens.To(() => t.LocalScale, s => t.LocalScale = s, scale, seconds).SetTarget(GameObject);
+        }
+        else _scale.Restart(scale, seconds);
+        return _scale.SetEase(ease).SetLoops(1);
     }
 }

@@ -26,6 +26,12 @@ public sealed class TimingProgressBar : Behaviour
             callback?.Invoke();
             return;
         }
+        Cool(time, callback);
+    }
+
+    // Apart, so the instant cool-down every attack press takes makes none of the timed one's closures.
+    private void Cool(float time, ED_Void? callback)
+    {
         ShowMask(true);
         float progress = 0f;
         Tweens.To(() => progress, p =>

@@ -61,12 +61,18 @@ public sealed class FrameAllocationTests
         bool playerInSkill = false, enemyInSkill = false;
         long bytes = 0;
         var where = new System.Text.StringBuilder();
+        var pressed = System.Numerics.Vector2.Zero;
         for (int frame = 0; frame < 60 * 45; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            if (frame % 2 == 0 && !scene.Panel.btn_Skill!.Interactable) player.DoAttack();
-            else if (frame % 2 == 0) player.DoSkill();
-            scene.Host.RunFrames(1);
+            // The buttons pressed and let go on alternate frames, skill when it is ready, as a player's finger does.
+            if (frame % 2 == 0)
+            {
+                var button = scene.Panel.btn_Skill!.Interactable ? scene.Panel.btn_Skill : scene.Panel.btn_Attack!;
+                pressed = ((RectTransform)button.Transform).ScreenCenter;
+                scene.Host.PointerDown(pressed);
+            }
+            else scene.Host.PointerUp(pressed);
             long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bytes += frameBytes;
             if (frameBytes > 0) where.Append(frame).Append(':').Append(frameBytes).Append(' ');
