@@ -28,7 +28,7 @@ public static class WindowRuns
     public static int Game(string feature)
     {
         using var data = new BenchDataFolder();
-        using var host = new WindowHost(Width, Height, antiAliasing: feature != NoMsaa);
+        using var host = new WindowHost(Width, Height, antiAliasing: feature != NoMsaa, dataFolder: data.Path);
         var update = new FrameSamples();
         var draw = new FrameSamples();
         var total = new FrameSamples();
@@ -117,7 +117,7 @@ public static class WindowRuns
     public static int BootGame()
     {
         using var data = new BenchDataFolder();
-        using var host = new WindowHost(Width, Height);
+        using var host = new WindowHost(Width, Height, dataFolder: data.Path);
         // A first start, as a new player sees it.
         GameDriver.Boot(returningPlayer: false);
         // Real frame times, as the program steps: a fixed step under the game's own frame cap would wait

@@ -18,7 +18,7 @@ public sealed class PlatformTestHost : IDisposable
         Log.WriteToConsole = false;
         _listener = (level, message) => { if (level >= LogLevel.Warning) lock (Warnings) Warnings.Add(message); };
         Log.Written += _listener;
-        Host = new HeadlessHost(0.02f);
+        Host = new HeadlessHost(0.02f, Folder.Path);
         Clock = new TestClock(start ?? new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc));
         Host.Loop.Clock = Clock;
         Screen.SetHeadlessSize(540, 960);

@@ -7,11 +7,15 @@ public sealed class WindowHost : IDisposable
 {
     public const string Title = "SignStrike";
 
+    private readonly RunFolder _folder;
+
     /// <param name="antiAliasing">Multisampling on (the default); off only to measure what it costs.</param>
-    public WindowHost(int width = 540, int height = 960, bool antiAliasing = true)
+    /// <param name="dataFolder">The run's data folder; without one the run has a temporary folder of its own.</param>
+    public WindowHost(int width = 540, int height = 960, bool antiAliasing = true, string? dataFolder = null)
     {
         StartupProfile.Start();
-        Loop = new GameLoop();
+        _folder = new RunFolder(dataFolder);
+        Loop = new GameLoop(_folder.Path);
         GameLoop.Current = Loop;
         // The run's log lines go to the data folder it runs over.
         Log.CloseFile();
@@ -96,5 +100,6 @@ public sealed class WindowHost : IDisposable
         GameLoop.ClearCurrent(Loop);
         Log.CloseFile();
         Raylib.CloseWindow();
+        _folder.Release();
     }
 }

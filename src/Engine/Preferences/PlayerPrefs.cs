@@ -1,8 +1,8 @@
 namespace SignStrike.Engine;
 
 /// <summary>
-/// The player's preferences: one store in the data folder per run, opened on first use and flushed when the run
-/// ends. Code outside any run (tools, engine tests) gets a store of its own.
+/// The player's preferences: one store in the run's data folder, opened on first use and flushed when the run
+/// ends.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -13,9 +13,7 @@ public static class PlayerPrefs
         public PreferencesStore? Store;
     }
 
-    private static readonly RunState Detached = new();
-
-    private static RunState S => GameLoop.HasCurrent ? GameLoop.Current.Service<RunState>() : Detached;
+    private static RunState S => GameLoop.Current.Service<RunState>();
 
     public static PreferencesStore Store
     {

@@ -36,7 +36,7 @@ public static class Log
 
     private static void WriteFile(string line)
     {
-        if (_fileFailed) return;
+        if (_fileFailed || !GameLoop.HasCurrent) return;
         try
         {
             _file ??= new StreamWriter(new FileStream(System.IO.Path.Combine(DataFolder.Path, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };

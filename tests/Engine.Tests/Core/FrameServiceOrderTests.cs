@@ -1,3 +1,4 @@
+using SignStrike.Tests;
 using SignStrike.Engine.Tests.UI;
 using SignStrike.Tests.Window;
 
@@ -37,7 +38,8 @@ public class FrameServiceOrderTests
     [Fact]
     public void A_loop_without_a_host_still_orders_its_services_by_the_declaration()
     {
-        var loop = new GameLoop();
+        using var folder = new TempDataFolder();
+        var loop = new GameLoop(folder.Path);
         var previous = GameLoop.HasCurrent ? GameLoop.Current : null;
         GameLoop.Current = loop;
         try

@@ -94,7 +94,7 @@ public sealed class GameManagerTests
         t.Host.Loop.Shutdown();
         PlayerPrefs.Flush();
         PlayerPrefs.Reset();
-        var next = new HeadlessHost(0.02f);
+        var next = new HeadlessHost(0.02f, t.DataDir);
         next.Loop.Clock = t.Clock;
         _ = GameManager.Inst;
     }

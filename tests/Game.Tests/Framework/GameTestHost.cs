@@ -16,7 +16,6 @@ public sealed class GameTestHost : IDisposable
 {
     public const float DefaultFrameSeconds = 0.02f;
 
-    private readonly string? _previousDataDir;
     private readonly Action<LogLevel, string> _listener;
     private GameObject? _root;
 
@@ -24,13 +23,11 @@ public sealed class GameTestHost : IDisposable
     /// <param name="stringTable">Text for the string table in place of the shipped one.</param>
     public GameTestHost(string? soundTable = null, string? stringTable = null, float frameSeconds = DefaultFrameSeconds)
     {
-        _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
         DataDir = Path.Combine(Path.GetTempPath(), "signstrike-tests-" + Guid.NewGuid().ToString("N"));
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, DataDir);
         Log.WriteToConsole = false;
         _listener = (level, message) => { lock (Lines) Lines.Add((level, message)); };
         Log.Written += _listener;
-        Host = new HeadlessHost(frameSeconds);
+        Host = new HeadlessHost(frameSeconds, DataDir);
         Host.Loop.Clock = Clock;
         // The shipped tables first, so a test can hand one of them other text for its run.
         ConfigManager.Initialize();
@@ -83,7 +80,6 @@ public sealed class GameTestHost : IDisposable
     {
         Host.Dispose();
         Log.Written -= _listener;
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _previousDataDir);
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

@@ -1,5 +1,4 @@
 using SignStrike.Engine;
-using SignStrike.Tests;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Framework;
@@ -11,7 +10,6 @@ public sealed class SnapshootWindowTests
     {
         using var display = VirtualDisplay.Open();
         Skip.If(display.Display is null, display.Unavailable);
-        using var data = new TempDataFolder();
         Texture2D? whole = null, cropped = null;
 
         WindowShot.Take(display, "snapshoot", () =>

@@ -13,7 +13,6 @@ namespace SignStrike.Game.Tests.Framework;
 internal sealed class WindowRun : IDisposable
 {
     private readonly VirtualDisplay _display;
-    private readonly string? _previousData;
     private readonly string? _previousDisplay;
     private readonly string _data;
 
@@ -24,10 +23,8 @@ internal sealed class WindowRun : IDisposable
         NativeEnvironment.Set("DISPLAY", display.Display);
         NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
         _data = Directory.CreateTempSubdirectory("signstrike-window-").FullName;
-        _previousData = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _data);
         Log.WriteToConsole = false;
-        Host = new WindowHost();
+        Host = new WindowHost(dataFolder: _data);
     }
 
     public WindowHost Host { get; }
@@ -78,7 +75,6 @@ internal sealed class WindowRun : IDisposable
         Host.Dispose();
         // Later window tests must not find this display, which goes with the test.
         NativeEnvironment.Set("DISPLAY", _previousDisplay);
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _previousData);
         try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
         _display.Dispose();
     }

@@ -13,6 +13,7 @@ namespace SignStrike.Game.Tests.Publisher;
 public sealed class PublisherTestRun : IDisposable
 {
     public const string Key = "test-key-0123456";
+    private const int QuietFrames = 5;
 
     private readonly string _serverData = Directory.CreateTempSubdirectory("signstrike-publisher-").FullName;
     private bool _serverStopped;
@@ -45,8 +46,15 @@ public sealed class PublisherTestRun : IDisposable
         return true;
     }
 
-    /// <summary>Runs frames for a while, so anything that would arrive late (a second callback) has the time to.</summary>
-    public void Settle(double seconds = 0.3) => Pump(() => false, seconds);
+    /// <summary>
+    /// Runs frames until every request the run sent is answered and a few frames passed with none in flight, so
+    /// whatever the answers set off (a second callback, a follow-up request) has happened.
+    /// </summary>
+    public void Settle()
+    {
+        int quiet = 0;
+        Assert.True(Pump(() => (quiet = RestClient.UnansweredRequests == 0 ? quiet + 1 : 0) > QuietFrames), "requests left unanswered");
+    }
 
     public void StopServer()
     {

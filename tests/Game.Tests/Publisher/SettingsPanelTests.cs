@@ -73,7 +73,6 @@ public sealed class SettingsPanelTests
     {
         using var display = VirtualDisplay.Open();
         Skip.If(display.Display is null, display.Unavailable);
-        using var data = new SignStrike.Tests.TempDataFolder();
         var image = WindowShot.Take(display, "publisher-settings-panel", () =>
         {
             Panel();

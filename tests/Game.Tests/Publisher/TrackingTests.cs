@@ -115,7 +115,7 @@ public sealed class TrackingTests
         var request = ApiRequest.sendUrlsRequest(url);
         Assert.Equal(("GET", url), (request.Method, request.Uri));
         Assert.True(BriskApiHelpers.Verify(request.Headers[BriskApiTexts.AuthorizationHeader], BriskApiTexts.TrackingScheme, url, urlsKey));
-        run.Settle(0.1);
+        run.Settle();
         Assert.Equal(0, run.Server.Rejected + run.Server.Requests(PublisherRoutes.CrossPromoList));
     }
 }

@@ -49,7 +49,7 @@ public sealed class HomeScene : IDisposable
         PlayerPrefs.Flush();
         PlayerPrefs.Reset();
         _restarted?.Dispose();
-        _restarted = new HeadlessHost(GameTestHost.DefaultFrameSeconds);
+        _restarted = new HeadlessHost(GameTestHost.DefaultFrameSeconds, Test.DataDir);
         _restarted.Loop.Clock = Test.Clock;
         Boot();
         Load();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SignStrike.Engine;
-using SignStrike.Tests;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Gameplay.Fighter;
@@ -20,7 +19,6 @@ public class FighterLineupScreenshotTests
     {
         using var display = VirtualDisplay.Open();
         Skip.If(display.Display is null, display.Unavailable);
-        using var data = new TempDataFolder();
 
         var image = WindowShot.Take(display, "fighters-" + lineup, () =>
         {
