@@ -1,5 +1,5 @@
-using SignStrike.Tests;
 using SignStrike.Engine.Tests.UI;
+using SignStrike.Tests;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Engine.Tests.Core;
