@@ -38,6 +38,7 @@ public sealed class GameLoop
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         DataFolder = System.IO.Path.GetFullPath(dataFolder);
+        RunLog = new RunLog(DataFolder);
         Routines = new RoutineRunner(this);
         Scenes = new SceneState();
     }
@@ -62,6 +63,12 @@ public sealed class GameLoop
 
     /// <summary>The folder of this run's files (preferences, caches, logs), given by its host.</summary>
     public string DataFolder { get; }
+
+    /// <summary>This run's log listeners and file.</summary>
+    internal RunLog RunLog { get; }
+
+    /// <summary>Whether this run opened the window, and with it the process's one drawing context.</summary>
+    internal bool HasWindow { get; set; }
 
     /// <summary>
     /// The engine's frame services in the order they run within every phase, whatever order they are first used
@@ -382,5 +389,6 @@ public sealed class GameLoop
         _frameServices.Clear();
         _phaseOrder = [];
         _mainThreadQueue.Clear();
+        RunLog.Close();
     }
 }

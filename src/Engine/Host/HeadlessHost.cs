@@ -16,8 +16,6 @@ public sealed class HeadlessHost : IDisposable
         _folder = new RunFolder(dataFolder);
         Loop = new GameLoop(_folder.Path);
         GameLoop.Current = Loop;
-        // The run's log lines go to the data folder it runs over.
-        Log.CloseFile();
         Input = Loop.Service<InputState>();
         Input.UseInjectedInput();
     }
@@ -126,7 +124,6 @@ public sealed class HeadlessHost : IDisposable
     {
         Loop.Shutdown();
         GameLoop.ClearCurrent(Loop);
-        Log.CloseFile();
         _folder.Release();
     }
 }

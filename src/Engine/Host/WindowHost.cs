@@ -17,8 +17,6 @@ public sealed class WindowHost : IDisposable
         _folder = new RunFolder(dataFolder);
         Loop = new GameLoop(_folder.Path);
         GameLoop.Current = Loop;
-        // The run's log lines go to the data folder it runs over.
-        Log.CloseFile();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The font rasterises on a worker while the window and its context open.
         Loop.Service<UiSystem>().Drawer.Fonts.Prepare();
@@ -26,6 +24,7 @@ public sealed class WindowHost : IDisposable
         if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
+        Loop.HasWindow = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Loop.Service<AudioSystem>().OpenDevice();
         Screen.Width = width;
@@ -98,7 +97,6 @@ public sealed class WindowHost : IDisposable
     {
         Loop.Shutdown();
         GameLoop.ClearCurrent(Loop);
-        Log.CloseFile();
         Raylib.CloseWindow();
         _folder.Release();
     }

@@ -81,7 +81,7 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
     /// <summary>Draws one camera now into its target; nothing happens without a window.</summary>
     public void Render(Camera camera)
     {
-        if (!Raylib.IsWindowReady()) return;
+        if (!Graphics.IsAvailable) return;
         RenderTexture? target = null;
         if (camera.TargetTexture is not null)
         {

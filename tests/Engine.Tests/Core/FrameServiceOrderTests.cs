@@ -5,6 +5,7 @@ using SignStrike.Tests.Window;
 namespace SignStrike.Engine.Tests.Core;
 
 /// <summary>Both hosts run the frame services in the one declared order, however the run first uses them.</summary>
+[Collection(WindowTests.Name)]
 public class FrameServiceOrderTests
 {
     private static List<Type> Order(GameLoop loop) => loop.FrameServices.Select(s => s.GetType()).ToList();

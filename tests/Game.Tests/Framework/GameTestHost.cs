@@ -16,7 +16,6 @@ public sealed class GameTestHost : IDisposable
 {
     public const float DefaultFrameSeconds = 0.02f;
 
-    private readonly Action<LogLevel, string> _listener;
     private GameObject? _root;
 
     /// <param name="soundTable">Text for the sound table in place of the shipped one.</param>
@@ -25,10 +24,7 @@ public sealed class GameTestHost : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "signstrike-tests-" + Guid.NewGuid().ToString("N"));
         Log.WriteToConsole = false;
-        _listener = (level, message) => { lock (Lines) Lines.Add((level, message)); };
-        Log.Written += _listener;
-        Host = new HeadlessHost(frameSeconds, DataDir);
-        Host.Loop.Clock = Clock;
+        Host = Start(frameSeconds);
         // The shipped tables first, so a test can hand one of them other text for its run.
         ConfigManager.Initialize();
         if (soundTable is not null) SoundTemplate.SetSerializeCsv(soundTable);
@@ -47,7 +43,7 @@ public sealed class GameTestHost : IDisposable
         return test;
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
     public string DataDir { get; }
     public ManualWallClock Clock { get; } = new(new DateTime(2024, 5, 1, 12, 0, 0));
     public List<(LogLevel Level, string Message)> Lines { get; } = new();
@@ -58,6 +54,22 @@ public sealed class GameTestHost : IDisposable
     public GameObject PanelLayer => Root.Transform.Find(UIConst.PanelLayerName)!.GameObject;
     public GameObject Mask => Root.Transform.Find(UIConst.MaskName)!.GameObject;
     public CanvasGroup Cover => Root.Transform.Find(UIConst.BlankCoverName)!.GetComponent<CanvasGroup>()!;
+
+    /// <summary>Ends the run and starts a new one over the same saved data, as when the game is started again.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Host = Start(Host.FrameSeconds);
+    }
+
+    private HeadlessHost Start(float frameSeconds)
+    {
+        var host = new HeadlessHost(frameSeconds, DataDir);
+        host.Loop.Clock = Clock;
+        // The listener goes with its run, so each run's lines are joined here.
+        Log.Written += (level, message) => { lock (Lines) Lines.Add((level, message)); };
+        return host;
+    }
 
     public int CountLog(LogLevel level, string fragment)
     {
@@ -79,7 +91,6 @@ public sealed class GameTestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Log.Written -= _listener;
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

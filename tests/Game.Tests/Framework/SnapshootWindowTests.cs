@@ -3,6 +3,7 @@ using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Framework;
 
+[Collection(WindowTests.Name)]
 public sealed class SnapshootWindowTests
 {
     [SkippableFact]

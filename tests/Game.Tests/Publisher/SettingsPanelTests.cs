@@ -5,6 +5,7 @@ using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Publisher;
 
+[Collection(WindowTests.Name)]
 public sealed class SettingsPanelTests
 {
     private static BriskSettingsPanel Panel()

@@ -11,8 +11,6 @@ namespace SignStrike.Game.Tests.Screens;
 /// </summary>
 public sealed class HomeScene : IDisposable
 {
-    private HeadlessHost? _restarted;
-
     private readonly SimulatedAdOutcome _rewarded;
 
     /// <param name="rewarded">What every rewarded video does; the cards close themselves after their countdown.</param>
@@ -29,7 +27,7 @@ public sealed class HomeScene : IDisposable
     }
 
     public GameTestHost Test { get; }
-    public HeadlessHost Host => _restarted ?? Test.Host;
+    public HeadlessHost Host => Test.Host;
     public GameController Controller => GameController.Instance!;
     public HomePanel Home => Controller.homePanel!;
     public SimulatedMediation Ads { get; private set; } = null!;
@@ -45,12 +43,7 @@ public sealed class HomeScene : IDisposable
     /// <summary>The game started again over the same saved data.</summary>
     public void Restart()
     {
-        Host.Loop.Shutdown();
-        PlayerPrefs.Flush();
-        PlayerPrefs.Reset();
-        _restarted?.Dispose();
-        _restarted = new HeadlessHost(GameTestHost.DefaultFrameSeconds, Test.DataDir);
-        _restarted.Loop.Clock = Test.Clock;
+        Test.Restart();
         Boot();
         Load();
     }
@@ -81,7 +74,6 @@ public sealed class HomeScene : IDisposable
 
     public void Dispose()
     {
-        _restarted?.Dispose();
         Test.Dispose();
     }
 

@@ -11,6 +11,7 @@ namespace SignStrike.Game.Tests.Screens;
 /// model, the evolve close-up, the new hand-sign card and the item shop in a real window, through the panels'
 /// own widgets. Runs when SIGNSTRIKE_HOME_SHOTS names the folder for the pictures.
 /// </summary>
+[Collection(WindowTests.Name)]
 public sealed class HomeShopScreenshotTests
 {
     public const string ShotsVariable = "SIGNSTRIKE_HOME_SHOTS";

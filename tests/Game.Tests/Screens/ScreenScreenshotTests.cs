@@ -9,6 +9,7 @@ namespace SignStrike.Game.Tests.Screens;
 /// then a lost chapter 2 fight and the revive card, saving a picture of each. Runs when SIGNSTRIKE_SCREEN_SHOTS
 /// names the folder for the pictures.
 /// </summary>
+[Collection(WindowTests.Name)]
 public sealed class ScreenScreenshotTests
 {
     public const string ShotsVariable = "SIGNSTRIKE_SCREEN_SHOTS";

@@ -7,6 +7,7 @@ using SignStrike.Tests.Window;
 namespace SignStrike.Game.Tests.Services;
 
 /// <summary>Keep playing on the lose card in a real window: the rewarded card comes over the card and the game stands still.</summary>
+[Collection(WindowTests.Name)]
 public sealed class LoseCardWindowTests
 {
     [SkippableFact]

@@ -8,6 +8,7 @@ using Zeph;
 namespace SignStrike.Game.Tests.Services;
 
 /// <summary>The device services in a real window: a shared render texture, and a simulated rewarded ad over the game.</summary>
+[Collection(WindowTests.Name)]
 public sealed class ServicesWindowTests
 {
     public const string ShotsVariable = "SIGNSTRIKE_AD_SHOTS";

@@ -5,6 +5,7 @@ using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.UI;
 
+[Collection(WindowTests.Name)]
 public class NinjaPortraitTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.UI;
 
+[Collection(WindowTests.Name)]
 public class WidgetScreenshotTests
 {
     [SkippableFact]

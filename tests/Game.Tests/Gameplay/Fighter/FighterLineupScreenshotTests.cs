@@ -4,6 +4,7 @@ using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Gameplay.Fighter;
 
+[Collection(WindowTests.Name)]
 public class FighterLineupScreenshotTests
 {
     public static TheoryData<string, string[]> Lineups => new()

@@ -9,6 +9,7 @@ namespace SignStrike.Game.Tests.Gameplay.Flow;
 /// hand signs, the summon, a skill and a death; then a whole level of every other environment up to its win, lose
 /// or new-ninja card. One window for all: runs when SIGNSTRIKE_FLOW_SHOTS names the folder for the pictures.
 /// </summary>
+[Collection(WindowTests.Name)]
 public sealed class FlowScreenshotTests
 {
     public const string ShotsVariable = "SIGNSTRIKE_FLOW_SHOTS";
