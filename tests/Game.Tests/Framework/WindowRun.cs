@@ -12,6 +12,9 @@ namespace SignStrike.Game.Tests.Framework;
 /// </summary>
 internal sealed class WindowRun : IDisposable
 {
+    // The fixed step the window host runs counted frames at.
+    private const float FrameSeconds = 1f / 60f;
+
     private readonly VirtualDisplay _display;
     private readonly string? _previousDisplay;
     private readonly string _data;
@@ -47,11 +50,20 @@ internal sealed class WindowRun : IDisposable
         return folder!;
     }
 
-    /// <summary>Runs frames until the condition holds, failing with the message after the given number of frames.</summary>
+    /// <summary>
+    /// Runs frames, without drawing them, until the condition holds, failing with the message after the given
+    /// number of frames. Software drawing is most of a window test's time: only the frames looked at are drawn.
+    /// </summary>
     public static void Until(WindowHost host, Func<bool> condition, int frames, string failure = "timed out")
     {
-        for (int i = 0; i < frames && !condition(); i++) host.Run(1);
+        for (int i = 0; i < frames && !condition(); i++) host.UpdateFrame(FrameSeconds);
         Assert.True(condition(), failure);
+    }
+
+    /// <summary>Runs that many frames without drawing them.</summary>
+    public static void Advance(WindowHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++) host.UpdateFrame(FrameSeconds);
     }
 
     /// <summary>Presses and releases the pointer at a screen point (y up) while frames run.</summary>

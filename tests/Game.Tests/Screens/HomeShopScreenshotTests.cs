@@ -36,7 +36,7 @@ public sealed class HomeShopScreenshotTests
         ads.AutoClose = true;
         BriskMediation.LoadKeys();
         BriskMediation.InitializeAds();
-        host.Run(3);
+        WindowRun.Advance(host, 3);
         Load(host, 1);
         var c = GameController.Instance!;
         Take("home-ch1", 40);
@@ -50,7 +50,7 @@ public sealed class HomeShopScreenshotTests
         Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Shop);
         Load(host, 3);
         c = GameController.Instance!;
-        host.Run(40);
+        WindowRun.Advance(host, 40);
         var home = c.homePanel!;
         home.handSelects[1].btn_select!.OnClick.Invoke();
         Take("drawer", 30);
@@ -60,7 +60,7 @@ public sealed class HomeShopScreenshotTests
         Archives.AddArchive(ArchivesType.Guide, Archives.Guid_LvUp);
         Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Select);
         home.btn_Shop!.OnClick.Invoke();
-        host.Run(90);
+        WindowRun.Advance(host, 90);
         var shop = EngineObject.FindObjectOfType<ShopPanel>()!;
         Take("shop", 60);
         var kaze = NinjaTemplate.Tem(GameManager.StartingNinjaKey)!;
@@ -69,12 +69,12 @@ public sealed class HomeShopScreenshotTests
         Take("shop-evolve-button", 10);
         shop.btn_evolve!.OnClick.Invoke();
         Take("evolve-video", 60);
-        for (int i = 0; i < 900 && Archives.GetArchiveCount(ArchivesType.NinjaEvolve, kaze.key, 0) == 0; i++) host.Run(1);
+        for (int i = 0; i < 900 && Archives.GetArchiveCount(ArchivesType.NinjaEvolve, kaze.key, 0) == 0; i++) WindowRun.Advance(host, 1);
         Take("evolve", 100);
-        host.Run(200);
+        WindowRun.Advance(host, 200);
         Take("evolved", 60);
         shop.btn_close!.OnClick.Invoke();
-        host.Run(40);
+        WindowRun.Advance(host, 40);
 
         var newHand = UIManager.Instance!.Open<NewHandPanel>(ScreenConst.NewHandPanelPath, GameController.PanelParent(),
             p => p.handTemplate = HandTemplate.Tem("hand_dragon"))!;
@@ -83,7 +83,7 @@ public sealed class HomeShopScreenshotTests
 
         Resources.LoadTemplate(ItemShopConst.PreviewScenePath)!.Instantiate();
         var itemShop = Resources.LoadTemplate(ScreenConst.ItemShopPath)!.Instantiate(GameController.PanelParent()!.Transform).GetComponent<ShopUI>()!;
-        host.Run(2);
+        WindowRun.Advance(host, 2);
         itemShop.ShowShop();
         itemShop.SelectItem(0, 2);
         Take("itemshop", 40);
@@ -96,8 +96,8 @@ public sealed class HomeShopScreenshotTests
     {
         GamePlayerPrefs.SetInt(GameManager.ChapterKey, chapter);
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        host.Run(2);
-        for (int i = 0; i < 120 && !(GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive()); i++) host.Run(1);
+        WindowRun.Advance(host, 2);
+        for (int i = 0; i < 120 && !(GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive()); i++) WindowRun.Advance(host, 1);
         Assert.True(GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), "The home screen did not open.");
     }
 }
