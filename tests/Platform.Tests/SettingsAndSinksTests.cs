@@ -38,15 +38,15 @@ public sealed class SettingsAndSinksTests : IDisposable
     [Fact]
     public void Each_sink_writes_lines_naming_its_service_and_non_finite_numbers_go_as_text()
     {
-        _t.Service<SimulatedGameAnalytics>().DesignEvent("design:x", double.NaN, [new("f", 1)]);
-        _t.Service<SimulatedGameAnalytics>().ProgressionEvent(SimulatedProgressionStatus.Fail, "3", "", 12);
+        _t.Service<SimulatedGameStats>().DesignEvent("design:x", double.NaN, [new("f", 1)]);
+        _t.Service<SimulatedGameStats>().ProgressionEvent(SimulatedProgressionStatus.Fail, "3", "", 12);
         _t.Service<SimulatedAppAnalytics>().LogEvent("level_end", [new("level_name", "3"), new("value", double.PositiveInfinity)]);
         _t.Service<SimulatedAttribution>().TrackEvent("tok1", 0.0, "USD");
         _t.Service<SimulatedInstallTracker>().Connect("secret-key");
         _t.Service<SimulatedSocialSdk>().ActivateApp();
 
         var lines = _t.Lines();
-        Assert.Equal(["game-analytics", "game-analytics", "app-analytics", "attribution", "install-tracker", "social"], lines.Select(l => (string)l["service"]!));
+        Assert.Equal(["game-stats", "game-stats", "app-analytics", "attribution", "install-tracker", "social"], lines.Select(l => (string)l["service"]!));
         Assert.Equal("NaN", (string?)lines[0]["value"]);
         Assert.Equal("Infinity", (string?)lines[2]["params"]!["value"]);
         Assert.DoesNotContain("secret-key", File.ReadAllText(AnalyticsLog.FilePath) + string.Join("", _t.Service<SimulatedInstallTracker>().Journal.Entries));

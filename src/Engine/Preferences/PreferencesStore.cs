@@ -71,6 +71,8 @@ public sealed class PreferencesStore
     private void Set(string key, Kind kind, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // Writing what is already there changes nothing the file must hold.
+        if (_entries.TryGetValue(key, out var held) && held.Kind == kind && held.Value.Equals(value)) return;
         _entries[key] = (kind, value);
         IsDirty = true;
     }
@@ -108,15 +110,25 @@ public sealed class PreferencesStore
         var doc = new JsonObject { ["version"] = 1, ["entries"] = entries };
         Directory.CreateDirectory(Folder);
         var temp = FilePath + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-            doc.WriteTo(writer);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+                doc.WriteTo(writer);
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeReplace?.Invoke();
+            File.Move(temp, FilePath, overwrite: true);
         }
-        BeforeReplace?.Invoke();
-        File.Move(temp, FilePath, overwrite: true);
+        catch (Exception) when (File.Exists(temp))
+        {
+            // A half-written copy would only take room on a disk that is already short of it.
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
         IsDirty = false;
     }
 

@@ -32,15 +32,22 @@ public static class Log
         run.Notify(level, message);
         if (level < MinimumLevel) return;
         var line = $"{DateTime.UtcNow:O} [{level}] {message}";
-        if (WriteToConsole)
+        if (WriteToConsole) WriteConsole(level, line);
+        run.WriteFile(line);
+    }
+
+    // A closed or broken console loses the line; the program goes on.
+    private static void WriteConsole(LogLevel level, string line)
+    {
+        lock (ConsoleGate)
         {
-            lock (ConsoleGate)
+            try
             {
                 if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
                 else Console.WriteLine(line);
             }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
         }
-        run.WriteFile(line);
     }
 
     private static RunLog Current => GameLoop.HasCurrent ? GameLoop.Current.RunLog : Outside;

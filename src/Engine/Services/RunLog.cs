@@ -33,10 +33,11 @@ internal sealed class RunLog
                 }
                 _file.WriteLine(line);
             }
-            // A log that cannot be written (disk full, no permission) must not stop the game: the console still has it.
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            // A file that cannot be written (a full disk, no permission) is given up for the run: the log never throws.
+            catch (Exception)
             {
                 _fileFailed = true;
+                DropFile();
             }
         }
     }
@@ -47,9 +48,15 @@ internal sealed class RunLog
         lock (_gate)
         {
             _closed = true;
-            try { _file?.Dispose(); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            _file = null;
+            DropFile();
         }
+    }
+
+    // Closing flushes what the writer still holds, which throws again on a full disk: that text is lost.
+    private void DropFile()
+    {
+        try { _file?.Dispose(); }
+        catch (Exception) { }
+        _file = null;
     }
 }

@@ -70,7 +70,7 @@ public sealed class BriskManager : BriskSingle<BriskManager>
     {
         var settings = BriskSettings.Load();
         Step("install tracker", InstallTrackerHelpers.Initialize);
-        Step("game analytics", GameStatsHelpers.Initialize);
+        Step("game stats", GameStatsHelpers.Initialize);
         Step("tracking client", () => BriskTrackingClient.Current.Start());
         Step("start event", () => BriskAnalytics.NewDesignEvent(TrackingEventId, new Dictionary<string, object>
         {

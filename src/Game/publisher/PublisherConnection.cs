@@ -77,7 +77,7 @@ public sealed class PublisherConnection
         if (string.IsNullOrWhiteSpace(address)) return;
         if (!UrlOpener.TryNormalize(address, out var normal))
         {
-            Log.Warning($"Publisher address '{address}' is not an absolute http or https address; the publisher layer runs offline.");
+            Log.Warning($"Publisher address {LoggedAddress.Of(address)} is not an absolute http or https address; the publisher layer runs offline.");
             return;
         }
         if (_key.Length == 0)
@@ -88,7 +88,7 @@ public sealed class PublisherConnection
         if (_key.Length != BriskApiHelpers.SigningKeyLength || _key.Any(c => c > 127))
             Log.Warning($"The publisher signing key is not {BriskApiHelpers.SigningKeyLength} ASCII characters; the server may refuse its signatures.");
         _address = normal.TrimEnd('/');
-        Log.Info($"Publisher layer talks to {_address}.");
+        Log.Info($"Publisher layer talks to {LoggedAddress.Of(_address)}.");
     }
 
     /// <summary>The address of an API path, or null (with one log line per kind) when offline.</summary>

@@ -198,8 +198,8 @@ public static class HomePanelLayout
     }
 
     /// <summary>
-    /// The cross-promotion view: the publisher's controller plays into its video child; its frame and picture show
-    /// only while a video plays.
+    /// The cross-promotion view: the publisher's controller plays into its video child; its frame, picture and title
+    /// show only while a video plays.
     /// </summary>
     private static void BuildCrossPromo(HomePanel panel, RectTransform root)
     {
@@ -218,6 +218,7 @@ public static class HomePanelLayout
         shows.player = player;
         shows.picture = picture;
         shows.frame = frame.GameObject;
+        shows.title = title.GameObject;
         view.GameObject.AddComponent<Brisk.CrosspromoRemoteController>();
         view.GameObject.SetActive(false);
         panel.BriskCrossPromoObj = view.GameObject;

@@ -15,7 +15,7 @@ public class PreferencesTests
         PlayerPrefs.SetString("name", "Kage \"Ninja\" ✦");
         PlayerPrefs.SetInt("gone", 1);
         PlayerPrefs.DeleteKey("gone");
-        PlayerPrefs.Save();
+        host.RunFrames(1);
 
         PlayerPrefs.Reset();
         Assert.Equal(120, PlayerPrefs.GetInt("gold"));
@@ -27,7 +27,7 @@ public class PreferencesTests
         Assert.Equal(1.5f, PlayerPrefs.GetFloat("gold", 1.5f));
 
         PlayerPrefs.DeleteAll();
-        PlayerPrefs.Save();
+        host.RunFrames(1);
         PlayerPrefs.Reset();
         Assert.False(PlayerPrefs.HasKey("gold"));
     }
@@ -55,7 +55,7 @@ public class PreferencesTests
         Assert.Single(Directory.GetFiles(folder.Path, PlayerPrefs.FileName + ".corrupt-*"));
 
         PlayerPrefs.SetInt("gold", 9);
-        PlayerPrefs.Save();
+        host.RunFrames(1);
         PlayerPrefs.Reset();
         Assert.Equal(9, PlayerPrefs.GetInt("gold"));
     }
@@ -98,7 +98,7 @@ public class PreferencesTests
 
             PlayerPrefs.SetInt("gold", 50);
             PlayerPrefs.Store.BeforeReplace = () => throw new IOException("disk full");
-            PlayerPrefs.Save();
+            host.RunFrames(1);
             Assert.Equal(3, errors.Count);
             Assert.True(PlayerPrefs.Store.IsDirty);
 
@@ -227,7 +227,8 @@ public class PreferencesTests
             PlayerPrefs.Save();
             PlayerPrefs.Flush();
             Assert.Contains("odd failure", PlayerPrefs.Store.NotSavingReason);
-            Assert.Equal(2, errors.Count(e => e.Contains("odd failure")));
+            // The same failure again is not logged again.
+            Assert.Equal(1, errors.Count(e => e.Contains("odd failure")));
 
             PlayerPrefs.Store.BeforeReplace = null;
             PlayerPrefs.Flush();
@@ -258,5 +259,77 @@ public class PreferencesTests
         // Other files of the data folder meet the failure at their own access, not on asking where the folder is.
         Assert.Equal(blocked, DataFolder.Path);
         Assert.Equal("not a folder", File.ReadAllText(blocked));
+    }
+
+    [Fact]
+    public void In_a_run_the_changes_of_a_frame_reach_the_disk_together_at_its_end()
+    {
+        using var folder = new TempDataFolder();
+        var host = new HeadlessHost(dataFolder: folder.Path);
+        try
+        {
+            var file = Path.Combine(folder.Path, PlayerPrefs.FileName);
+            PlayerPrefs.SetInt("gold", 150);
+            host.RunFrames(1);
+            Assert.Equal(150, new PreferencesStore(file).GetInt("gold"));
+
+            // A purchase in two steps, each asking for a save: a kill between them finds the file as it was.
+            PlayerPrefs.SetInt("gold", 82);
+            PlayerPrefs.Save();
+            Assert.Equal((150, 0), OnDisk());
+            PlayerPrefs.SetInt("level", 2);
+            PlayerPrefs.Save();
+            Assert.Equal((150, 0), OnDisk());
+            host.RunFrames(1);
+            Assert.Equal((82, 2), OnDisk());
+
+            // Setting what is already held asks for no write.
+            PlayerPrefs.SetInt("gold", 82);
+            Assert.False(PlayerPrefs.Store.IsDirty);
+
+            (int, int) OnDisk()
+            {
+                var stored = new PreferencesStore(file);
+                return (stored.GetInt("gold"), stored.GetInt("level"));
+            }
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_failing_write_at_a_frame_end_is_logged_once_tried_again_each_second_and_lands_once_it_can()
+    {
+        using var folder = new TempDataFolder();
+        var host = new HeadlessHost(0.1f, folder.Path);
+        var errors = new List<string>();
+        void Listen(LogLevel level, string msg) { if (level == LogLevel.Error) errors.Add(msg); }
+        Log.Written += Listen;
+        try
+        {
+            int tries = 0;
+            PlayerPrefs.SetInt("music", 1);
+            PlayerPrefs.Store.BeforeReplace = () =>
+            {
+                tries++;
+                throw new IOException("No space left on device");
+            };
+            host.RunFrames(25);
+            Assert.Equal(3, tries);
+            Assert.Single(errors);
+            Assert.Contains("No space left", PlayerPrefs.Store.NotSavingReason);
+
+            PlayerPrefs.Store.BeforeReplace = null;
+            host.RunFrames(10);
+            Assert.Null(PlayerPrefs.Store.NotSavingReason);
+            Assert.Equal(1, new PreferencesStore(PlayerPrefs.Store.FilePath).GetInt("music"));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+            host.Dispose();
+        }
     }
 }

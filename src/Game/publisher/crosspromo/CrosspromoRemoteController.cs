@@ -118,7 +118,7 @@ public sealed class CrosspromoRemoteController : Behaviour
 
     public void PlayUrl(string addressOrPath, Action complete)
     {
-        Log.Info($"Cross-promotion plays {addressOrPath}");
+        Log.Info($"Cross-promotion plays {LoggedAddress.Of(addressOrPath)}");
         _view.Player!.Url = addressOrPath;
         _view.Play(complete);
     }
@@ -206,7 +206,7 @@ public sealed class CrosspromoRemoteController : Behaviour
                 SaveCacheIndex();
                 PlayUrl(path, complete);
             })
-            .Catch(e => Log.Warning($"Cross-promotion video {address} not downloaded: {e.Message}"));
+            .Catch(e => Log.Warning($"Cross-promotion video {LoggedAddress.Of(address)} not downloaded: {e.Message}"));
     }
 
     /// <summary>Replaces the lists with the reply's entries; an entry missing a required member or with a video address that is not absolute http(s) is skipped.</summary>
@@ -226,7 +226,7 @@ public sealed class CrosspromoRemoteController : Behaviour
             if (video is null || store is null || promo is null) continue;
             if (!UrlOpener.TryNormalize(video, out _))
             {
-                Log.Warning($"Cross-promotion entry '{promo}' skipped: video address '{video}' is not an absolute http or https address.");
+                Log.Warning($"Cross-promotion entry '{promo}' skipped: video address {LoggedAddress.Of(video)} is not an absolute http or https address.");
                 continue;
             }
             videoUrls.Add(video);
