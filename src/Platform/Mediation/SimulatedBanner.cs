@@ -17,6 +17,7 @@ public sealed class SimulatedBanner
 
     private readonly SimulatedMediation _sdk;
     private BannerState? _banner;
+    private readonly List<Selectable> _controls = new();
     private SimulatedAdOutcome? _outcome;
 
     internal SimulatedBanner(SimulatedMediation sdk) => _sdk = sdk;
@@ -135,15 +136,13 @@ public sealed class SimulatedBanner
         float height = StripHeight * CanvasScale(b.Root!);
         var bottom = Rect.MinMax(0f, 0f, Screen.Width, height);
         var top = Rect.MinMax(0f, Screen.Height - height, Screen.Width, Screen.Height);
-        var wanted = b.Position == SimulatedBannerPosition.TopCenter ? new[] { (SimulatedBannerPosition.TopCenter, top), (SimulatedBannerPosition.BottomCenter, bottom) }
-            : new[] { (SimulatedBannerPosition.BottomCenter, bottom), (SimulatedBannerPosition.TopCenter, top) };
+        // Placed every frame: the wanted edge, else the other one, looked up without making garbage.
+        bool topFirst = b.Position == SimulatedBannerPosition.TopCenter;
+        EngineObject.FindObjectsOfType(_controls);
         SimulatedBannerPosition? edge = null;
-        foreach (var (position, area) in wanted)
-        {
-            if (CoversControl(area, b.Root!)) continue;
-            edge = position;
-            break;
-        }
+        if (!CoversControl(topFirst ? top : bottom, b.Root!, _controls)) edge = topFirst ? SimulatedBannerPosition.TopCenter : SimulatedBannerPosition.BottomCenter;
+        else if (!CoversControl(topFirst ? bottom : top, b.Root!, _controls)) edge = topFirst ? SimulatedBannerPosition.BottomCenter : SimulatedBannerPosition.TopCenter;
+        _controls.Clear();
         VisibleEdge = edge;
         if (edge is null)
         {
@@ -161,9 +160,11 @@ public sealed class SimulatedBanner
     private static float CanvasScale(RectTransform root) => root.GameObject.GetComponent<Canvas>()?.ScaleFactor ?? 1f;
 
     /// <summary>Whether an active control of any canvas other than <paramref name="own"/> overlaps a screen area.</summary>
-    internal static bool CoversControl(Rect area, RectTransform own)
+    internal static bool CoversControl(Rect area, RectTransform own) => CoversControl(area, own, EngineObject.FindObjectsOfType<Selectable>());
+
+    private static bool CoversControl(Rect area, RectTransform own, List<Selectable> controls)
     {
-        foreach (var control in EngineObject.FindObjectsOfType<Selectable>())
+        foreach (var control in controls)
         {
             if (!control.IsActiveAndEnabled || control.Transform.IsChildOf(own)) continue;
             if (control.GameObject.GetComponentInParent<Canvas>() is null) continue;
