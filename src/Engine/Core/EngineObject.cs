@@ -67,12 +67,5 @@ public abstract class EngineObject
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
         => GameLoop.Current.AllComponents<T>(includeInactive).ToList();
 
-    /// <summary>Every live component of a type in the loaded scenes, into a list the caller keeps: for a look every frame, which must make no garbage.</summary>
-    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
-    {
-        results.Clear();
-        GameLoop.Current.CollectComponents(results, includeInactive);
-    }
-
     public override string ToString() => $"{Name} ({GetType().Name})";
 }

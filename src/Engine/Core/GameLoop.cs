@@ -282,19 +282,6 @@ public sealed class GameLoop
             if (!c.IsDestroyed && !c.Awoken && c.GameObject.ActiveInHierarchy) c.InvokeAwake();
     }
 
-    internal void CollectComponents<T>(List<T> results, bool includeInactive) where T : class
-    {
-        // By index and without a copy: only the caller's list is written while the walk goes.
-        for (int i = 0; i < _allComponents.Count; i++)
-        {
-            var c = _allComponents[i];
-            if (c.IsDestroyed || c.IsDestroyPending || c is not T t) continue;
-            if (!c.GameObject.Scene.IsLoaded) continue;
-            if (!includeInactive && !c.GameObject.ActiveInHierarchy) continue;
-            results.Add(t);
-        }
-    }
-
     internal IEnumerable<T> AllComponents<T>(bool includeInactive) where T : class
     {
         foreach (var c in _allComponents.ToArray())

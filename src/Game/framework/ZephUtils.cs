@@ -12,7 +12,7 @@ namespace SignStrike.Game;
 public static class ZephUtils
 {
     /// <summary>The object holding the canvas every panel is opened under.</summary>
-    public const string RootCanvasName = UIConst.RootCanvasName;
+    public const string RootCanvasName = GameConst.RootCanvasName;
 
     /// <summary>The table language, and the system language that shares its tables.</summary>
     public const string ChineseLanguage = "chinese";

@@ -177,7 +177,7 @@ public sealed class NewNinjaPanel : UITool
         model.Transform.RotateTo(new Vector3(0f, 360f, 0f), 8f, RotateMode.FastBeyond360).SetLoops(-1).SetEase(Ease.Linear).SetTarget(model.Transform);
     }
 
-    public static string ModelName(NinjaTemplate template) => GameController.EvolvedName(ModelPrefix + template.NinjaPrefab, template);
+    public static string ModelName(NinjaTemplate template) => GameManager.EvolvedName(ModelPrefix + template.NinjaPrefab, template);
 
     protected override void OnDestroy()
     {

@@ -71,7 +71,7 @@ public sealed class GameManagerTests
         Assert.Equal(HandTemplate.Lis().Count, GameManager.Hand.Count);
         Assert.Equal(30, GameManager.MapTemp.Count);
         Assert.Same(GameManager.HandGroup, GameManager.HandGroup);
-        Assert.False(GameManager.IsTestFlight());
+        Assert.False(Archives.IsTestFlight());
     }
 
     [Fact]

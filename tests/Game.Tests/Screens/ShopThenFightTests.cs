@@ -42,7 +42,7 @@ public sealed class ShopThenFightTests
         var panel = c.gamePanel!;
 
         Assert.Equal(ninja, player.NinjaKey);
-        Assert.Equal(GameController.ModelName(player.ninjaTemplate!), player.Name);
+        Assert.Equal(GameManager.ModelName(player.ninjaTemplate!), player.Name);
         Assert.True(player.GameObject.ActiveInHierarchy);
         Assert.Null(player.Transform.Parent);
         Assert.Equal(Vector3.One, player.Transform.LocalScale);
@@ -84,7 +84,7 @@ public sealed class ShopThenFightTests
             scene.Host.RunFor(1.2f);
         }
         Assert.Equal(ninja, shop.selNinja!.key);
-        Assert.Equal(GameController.ModelName(shop.selNinja), ShopController.Instance!.curModel!.Name);
+        Assert.Equal(GameManager.ModelName(shop.selNinja), ShopController.Instance!.curModel!.Name);
 
         if (visit == Visit.LevelUp)
         {
@@ -98,7 +98,7 @@ public sealed class ShopThenFightTests
             scene.Press(ShopPanelLayout.EvolveName);
             scene.Until(() => Archives.GetArchiveCount(ArchivesType.NinjaEvolve, ninja, 0) == 1, 10f, "the evolve video's reward");
             scene.Until(() => !ShopController.Instance.Evolving, 10f, "the evolution");
-            Assert.Equal(GameController.ModelName(shop.selNinja), ShopController.Instance.curModel!.Name);
+            Assert.Equal(GameManager.ModelName(shop.selNinja), ShopController.Instance.curModel!.Name);
             scene.Host.RunFor(1f);
         }
 

@@ -30,6 +30,7 @@ public class NinjaPortraitTests
         var image = WindowShot.Take(display, "ninja-portraits", () =>
         {
             UIContent.Register();
+            AtlasArt.Register();
             ScreenContent.Register();
             FighterContent.Register();
             var root = Resources.LoadTemplate(UIConst.UIRootPath)!.Instantiate();

@@ -130,7 +130,7 @@ public sealed class ShopController : CommonInheritTool
 
     private void SpawnModel(NinjaTemplate temp)
     {
-        curModel = PoolManager.Instance?.CreatePool(GameController.ModelName(temp), PoolType.Monster, bronPoint);
+        curModel = PoolManager.Instance?.CreatePool(GameManager.ModelName(temp), PoolType.Monster, bronPoint);
         if (curModel is null) return;
         // A pooled model may come back from an evolution, shrunk to nothing.
         var t = curModel.Transform;

@@ -10,7 +10,7 @@ namespace SignStrike.Game;
 /// </summary>
 public static class FirstScene
 {
-    public const string SceneName = "First";
+    public const string SceneName = GameConst.FirstSceneName;
     public const string SplashName = "FirstSplash";
     public const string TitleText = "SIGN STRIKE";
     public const string WaitText = "Starting...";
@@ -41,6 +41,7 @@ public static class FirstScene
         var gdpr = new GameObject(BriskGdpr.ObjectName);
         var holder = gdpr.AddComponent<BriskGdpr>();
         holder.GDPRpanel = GdprPanelTemplate.Build();
+        BriskManager.onStartGame += () => GameApplication.Instance.StartGame();
         new GameObject(BriskManager.ObjectName).AddComponent<BriskManager>();
     }
 

@@ -10,13 +10,13 @@ namespace SignStrike.Game;
 /// </summary>
 public static class AtlasArt
 {
-    public const string PanelSprite = "panel";
+    public const string PanelSprite = UIConst.PanelSprite;
     public const string WhiteSprite = "white";
     public const string RingSprite = "ring";
     public const string FingerSprite = "finger";
 
     /// <summary>Pixels per sprite cell.</summary>
-    public const int Cell = 96;
+    public const int Cell = AtlasPainter.Cell;
 
     private static readonly string[] HandSigns =
         ["hand_rat", "hand_ox", "hand_tiger", "hand_hare", "hand_dragon", "hand_snake", "hand_horse", "hand_ram", "hand_monkey", "hand_bird", "hand_dog", "hand_boar"];
