@@ -26,7 +26,9 @@ public sealed class ScreenScreenshotTests
         void Take(string name, int frames = 1)
         {
             var path = Path.Combine(folder, name + ".png");
-            host.Run(frames, path);
+            // Only the picture's own frame is drawn.
+            WindowRun.Advance(host, frames - 1);
+            host.Run(1, path);
             shots.Add(path);
         }
         GameBoot.Register();
