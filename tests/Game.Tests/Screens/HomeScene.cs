@@ -77,20 +77,19 @@ public sealed class HomeScene : IDisposable
         Test.Dispose();
     }
 
+    // The saved game first (the first start's gifts, then what the test sets), ads scripted before the start.
     private void Boot()
     {
         ConfigManager.Initialize();
-        GameBoot.Register();
-        _ = GameApplication.Instance;
         _ = GameManager.Inst;
-        Ads = AdTestSupport.ReadyAds(Host, rewarded: _rewarded);
+        Ads = Host.Loop.Service<SimulatedMediation>();
+        Ads.Rewarded.Outcome = _rewarded;
         Ads.AutoClose = true;
     }
 
     private void Load()
     {
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        Host.RunUntil(() => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 30);
+        GameStart.ToHome(() => Host.RunFrames(1));
         // The intro ends and the start button shows; the panel's touch mask is down by then.
         Host.RunFor(0.5f);
     }
