@@ -31,15 +31,10 @@ public sealed class HomeShopScreenshotTests
             host.Run(1, path);
             shots.Add(path);
         }
-        GameBoot.Register();
-        _ = GameApplication.Instance;
         _ = GameManager.Inst;
         var ads = GameLoop.Current.Service<SimulatedMediation>();
         ads.AutoClose = true;
-        BriskMediation.LoadKeys();
-        BriskMediation.InitializeAds();
-        WindowRun.Advance(host, 3);
-        Load(host, 1);
+        GameStart.ToHome(() => WindowRun.Advance(host, 1));
         var c = GameController.Instance!;
         Take("home-ch1", 40);
         c.homePanel!.GetComponentInChildren<BtnSetting>()!.ToggleList();

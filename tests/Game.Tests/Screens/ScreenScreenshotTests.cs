@@ -31,16 +31,10 @@ public sealed class ScreenScreenshotTests
             host.Run(1, path);
             shots.Add(path);
         }
-        GameBoot.Register();
-        _ = GameApplication.Instance;
         _ = GameManager.Inst;
         // The fight asks for the banner: the pictures show the HUD laid out above its strip.
         GameLoop.Current.Service<SimulatedMediation>().AutoClose = true;
-        BriskMediation.LoadKeys();
-        BriskMediation.InitializeAds();
-        host.Run(3);
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
+        GameStart.ToHome(() => WindowRun.Advance(host, 1));
         var c = GameController.Instance!;
         Take("home", 40);
         c.homePanel!.btn_Start!.OnClick.Invoke();

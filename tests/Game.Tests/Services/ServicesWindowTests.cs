@@ -117,13 +117,9 @@ public sealed class ServicesWindowTests
     /// </summary>
     internal static GameApplication BootToHome(WindowHost host, bool rewardedReady)
     {
-        GameBoot.Register();
+        GameStart.ToHome(() => WindowRun.Advance(host, 1));
         var app = GameApplication.Instance;
-        _ = GameManager.Inst;
-        Brisk.BriskMediation.LoadKeys();
-        Brisk.BriskMediation.InitializeAds();
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        WindowRun.Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive() && (!rewardedReady || app.IsIncentivizedAdAvailable()), 120);
+        if (rewardedReady) WindowRun.Until(host, app.IsIncentivizedAdAvailable, 120);
         return app;
     }
 

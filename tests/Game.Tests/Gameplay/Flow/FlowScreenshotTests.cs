@@ -20,14 +20,11 @@ public sealed class FlowScreenshotTests
         var folder = WindowRun.ShotsFolder(ShotsVariable, $"Set {ShotsVariable} to a folder to take the level screenshots.");
         using var run = WindowRun.Open();
         var host = run.Host;
-        GameBoot.Register();
-        _ = GameApplication.Instance;
         _ = GameManager.Inst;
         GamePlayerPrefs.SetInt(GameManager.ChapterKey, 2);
         // The lessons have pictures of their own; here the fights run by calls, which a lesson would freeze.
         foreach (var key in FlowScene.Lessons) Archives.AddArchive(ArchivesType.Guide, key);
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
+        GameStart.ToHome(() => WindowRun.Advance(host, 1));
         var c = GameController.Instance!;
         host.Run(40);
         c.homePanel!.btn_Start!.OnClick.Invoke();
