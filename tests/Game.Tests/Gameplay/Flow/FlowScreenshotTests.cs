@@ -1,5 +1,6 @@
 using SignStrike.Engine;
 using SignStrike.Game.Tests.Framework;
+using SignStrike.Platform;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Gameplay.Flow;
@@ -24,6 +25,8 @@ public sealed class FlowScreenshotTests
         GamePlayerPrefs.SetInt(GameManager.ChapterKey, 2);
         // The lessons have pictures of their own; here the fights run by calls, which a lesson would freeze.
         foreach (var key in FlowScene.Lessons) Archives.AddArchive(ArchivesType.Guide, key);
+        // No interstitial comes between the levels and their pictures.
+        GameLoop.Current.Service<SimulatedMediation>().Interstitial.Outcome = SimulatedAdOutcome.NoFill;
         GameStart.ToHome(() => WindowRun.Advance(host, 1));
         var c = GameController.Instance!;
         host.Run(40);
