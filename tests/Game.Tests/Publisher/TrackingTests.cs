@@ -62,7 +62,7 @@ public sealed class TrackingTests
         const string userPart = "player:UserPart-Secret";
         run.Connection.Configure(run.Server.Address.Replace("http://", "http://" + userPart + "@", StringComparison.Ordinal), PublisherTestRun.Key);
         // A timeout's message names the address it waited for.
-        run.Server.Faults.Set(PublisherRoutes.Tracking, ServerFault.Slow);
+        run.AnswerLate(PublisherRoutes.Tracking);
         new GameObject("RemoteConfig").AddComponent<BriskRemoteConfig>();
         int fetched = 0;
         BriskRemoteConfig.FetchValues(() => fetched++);
