@@ -52,6 +52,12 @@ public abstract class Renderer : Behaviour, IRenderable
         set => SharedMaterial = value;
     }
 
+    /// <summary>
+    /// Lies behind what stands in front of it wherever they meet (the ground under everything): drawn after the rest of
+    /// the opaque pass, so the depth test skips the pixels already covered instead of shading them twice.
+    /// </summary>
+    public bool IsBackground { get; set; }
+
     /// <summary>World-space box around what this renderer draws.</summary>
     public abstract Bounds Bounds { get; }
 
