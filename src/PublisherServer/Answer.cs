@@ -10,4 +10,6 @@ internal sealed record Answer(int Status, string ContentType, byte[] Body)
     public string Text => Encoding.UTF8.GetString(Body);
 
     public static Answer Json(string text) => new(200, "application/json", Encoding.UTF8.GetBytes(text));
+
+    public static Answer Plain(int status, string text) => new(status, "text/plain", Encoding.UTF8.GetBytes(text));
 }

@@ -27,13 +27,27 @@ if (string.IsNullOrEmpty(key))
     return 2;
 }
 data = Path.GetFullPath(data);
-var dataFile = Path.Combine(data, PublisherServerOptions.DataFileName);
-if (!File.Exists(dataFile))
+var options = new PublisherServerOptions
 {
-    Directory.CreateDirectory(data);
-    File.Copy(Path.Combine(AppContext.BaseDirectory, "sample-data", PublisherServerOptions.DataFileName), dataFile);
+    Port = port,
+    DataFolder = data,
+    SigningKey = key,
+    SampleFolder = Path.Combine(AppContext.BaseDirectory, "sample-data"),
+};
+PublisherServerHost server;
+try
+{
+    server = await PublisherServerHost.StartAsync(options);
 }
-await using var server = await PublisherServerHost.StartAsync(new PublisherServerOptions { Port = port, DataFolder = data, SigningKey = key });
-Console.WriteLine($"Publisher server on {server.Address}, answers from {dataFile}. Ctrl+C stops it.");
-await server.WaitForShutdownAsync();
+catch (IOException e)
+{
+    // An unusable data folder or a port in use: one line says which, and the exit code says it failed.
+    Console.Error.WriteLine($"Publisher server not started: {e.Message}");
+    return 1;
+}
+await using (server)
+{
+    Console.WriteLine($"Publisher server on {server.Address}, answers from {server.DataFilePath}. Ctrl+C stops it.");
+    await server.WaitForShutdownAsync();
+}
 return 0;

@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Logging;
+
 namespace SignStrike.PublisherServer;
 
 public sealed class PublisherServerOptions
@@ -15,4 +17,13 @@ public sealed class PublisherServerOptions
     public required string DataFolder { get; init; }
 
     public required string SigningKey { get; init; }
+
+    /// <summary>When set and the data folder has no data.json yet, its data.json and videos are copied in.</summary>
+    public string? SampleFolder { get; init; }
+
+    /// <summary>The clock tracking times are checked against.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Where the log goes; the console when not set.</summary>
+    public ILoggerProvider? LoggerProvider { get; init; }
 }

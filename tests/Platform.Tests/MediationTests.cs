@@ -169,28 +169,30 @@ public sealed class MediationTests : IDisposable
     }
 
     [Fact]
-    public void The_banner_takes_the_other_edge_when_a_control_is_there_and_hides_when_both_are_taken()
+    public void The_banner_keeps_its_edge_and_the_game_lays_out_above_it_while_it_shows()
     {
         var seen = new List<string>();
         Sdk.Banner.Loaded += (_, _) => seen.Add("Loaded");
+        var bottom = PlatformTestHost.GameButtonAt(new Vector2(0.5f, 0f));
+        var top = PlatformTestHost.GameButtonAt(new Vector2(0.5f, 1f));
         Sdk.Banner.Create("b", SimulatedBannerPosition.BottomCenter);
         Sdk.Banner.Show("b");
         _t.Host.RunFrames(2);
         Assert.Equal(["Loaded"], seen);
         Assert.Equal(SimulatedBannerPosition.BottomCenter, Sdk.Banner.VisibleEdge);
 
-        var bottom = PlatformTestHost.GameButtonAt(new Vector2(0.5f, 0f));
-        _t.Host.RunFrames(1);
-        Assert.Equal(SimulatedBannerPosition.TopCenter, Sdk.Banner.VisibleEdge);
+        var strip = GameObject.Find(SimulatedBanner.ObjectName + "/Strip")!.GetComponent<RectTransform>()!.WorldRect;
+        Assert.Equal(0f, strip.YMin, 0.01f);
+        Assert.True(strip.Height > 10f, $"strip {strip}");
+        Assert.Equal(strip.YMax, Screen.ReservedBottom, 0.01f);
+        // A control at the bottom edge of the game's canvas now stands on the strip; the top edge stays.
+        Assert.Equal(strip.YMax, bottom.RectTransform.WorldRect.YMin, 0.5f);
+        Assert.Equal(Screen.Height, top.RectTransform.WorldRect.YMax, 0.5f);
 
-        PlatformTestHost.GameButtonAt(new Vector2(0.5f, 1f));
+        Sdk.Banner.Hide("b");
         _t.Host.RunFrames(1);
-        Assert.Null(Sdk.Banner.VisibleEdge);
-        Assert.False(Sdk.Banner.IsVisible);
-
-        bottom.GameObject.SetActive(false);
-        _t.Host.RunFrames(2);
-        Assert.Equal(SimulatedBannerPosition.BottomCenter, Sdk.Banner.VisibleEdge);
+        Assert.Equal(0f, Screen.ReservedBottom);
+        Assert.Equal(0f, bottom.RectTransform.WorldRect.YMin, 0.5f);
     }
 
     [Theory]

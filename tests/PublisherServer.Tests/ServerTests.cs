@@ -7,7 +7,7 @@ namespace SignStrike.PublisherServer.Tests;
 
 public sealed class ServerTests : IAsyncLifetime
 {
-    private const string Key = "test-key-0123456";
+    private const string Key = SignedRequests.Key;
     private readonly string _data = Directory.CreateTempSubdirectory("signstrike-server-").FullName;
     private readonly HttpClient _http = new() { Timeout = TimeSpan.FromSeconds(10) };
     private PublisherServerHost _server = null!;
@@ -49,15 +49,15 @@ public sealed class ServerTests : IAsyncLifetime
     public async Task Signed_requests_are_served_and_a_wrong_key_or_a_missing_signature_answers_401()
     {
         var url = _server.Address + BriskApiTexts.RemoteConfigPath + "com.example";
-        using (var ok = await _http.SendAsync(Get(url, Key)))
+        using (var ok = await _http.SendAsync(SignedRequests.Get(url)))
         {
             Assert.Equal(HttpStatusCode.OK, ok.StatusCode);
             Assert.Equal("A", (string?)JsonNode.Parse(await ok.Content.ReadAsStringAsync())![0]!["key"]);
         }
-        using (var wrong = await _http.SendAsync(Get(url, "another-key-6543"))) Assert.Equal(HttpStatusCode.Unauthorized, wrong.StatusCode);
+        using (var wrong = await _http.SendAsync(SignedRequests.Get(url, "another-key-6543"))) Assert.Equal(HttpStatusCode.Unauthorized, wrong.StatusCode);
         using (var none = await _http.GetAsync(url)) Assert.Equal(HttpStatusCode.Unauthorized, none.StatusCode);
         // A signature of another address does not open this one.
-        var other = Get(url, Key);
+        var other = SignedRequests.Get(url);
         other.RequestUri = new Uri(_server.Address + BriskApiTexts.RemoteConfigPath + "com.other");
         using (var moved = await _http.SendAsync(other)) Assert.Equal(HttpStatusCode.Unauthorized, moved.StatusCode);
         Assert.Equal(1, _server.Requests(PublisherRoutes.RemoteConfig));
@@ -67,13 +67,13 @@ public sealed class ServerTests : IAsyncLifetime
     [Fact]
     public async Task Tracking_posts_are_kept_in_the_file_and_answered_with_the_funnel_reply()
     {
-        var body = "{\"idfa\":\"\",\"metrics\":[{\"evt\":\"start\",\"value\":\"1\",\"ts\":\"1\"}]}";
-        using var answer = await _http.SendAsync(Post(_server.Address + BriskApiTexts.TrackingPath, body, Key, BriskApiTexts.TrackingScheme));
+        var body = SignedRequests.Tracking(DateTimeOffset.UtcNow);
+        using var answer = await _http.SendAsync(SignedRequests.Post(_server.Address + BriskApiTexts.TrackingPath, body));
         Assert.Equal("group:B", await answer.Content.ReadAsStringAsync());
         var kept = Assert.Single(_server.Tracked());
         Assert.Equal("start", (string?)kept["metrics"]![0]!["evt"]);
         // The tracking scheme does not sign other routes, nor the reverse.
-        using var crossed = await _http.SendAsync(Post(_server.Address + BriskApiTexts.TrackingPath, body, Key, BriskApiTexts.ApiScheme));
+        using var crossed = await _http.SendAsync(SignedRequests.Post(_server.Address + BriskApiTexts.TrackingPath, body, scheme: BriskApiTexts.ApiScheme));
         Assert.Equal(HttpStatusCode.Unauthorized, crossed.StatusCode);
     }
 
@@ -92,7 +92,7 @@ public sealed class ServerTests : IAsyncLifetime
         var url = _server.Address + BriskApiTexts.RemoteConfigPath + "com.example";
         try
         {
-            using var answer = await client.SendAsync(Get(url, Key));
+            using var answer = await client.SendAsync(SignedRequests.Get(url));
             var text = await answer.Content.ReadAsStringAsync();
             switch (fault)
             {
@@ -119,21 +119,5 @@ public sealed class ServerTests : IAsyncLifetime
             Assert.NotEqual(HttpStatusCode.OK, answer.StatusCode);
         }
         Assert.Equal(1, _server.Requests(PublisherRoutes.Videos));
-    }
-
-    private static HttpRequestMessage Get(string url, string key)
-    {
-        var request = new HttpRequestMessage(HttpMethod.Get, url);
-        request.Headers.TryAddWithoutValidation(BriskApiTexts.AuthorizationHeader,
-            BriskApiHelpers.Authorization(BriskApiTexts.ApiScheme, BriskApiHelpers.KeyId(key), BriskApiHelpers.Sign(url, key)));
-        return request;
-    }
-
-    private static HttpRequestMessage Post(string url, string body, string key, string scheme)
-    {
-        var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
-        request.Headers.TryAddWithoutValidation(BriskApiTexts.AuthorizationHeader,
-            BriskApiHelpers.Authorization(scheme, BriskApiHelpers.KeyId(key), BriskApiHelpers.Sign(body, key)));
-        return request;
     }
 }

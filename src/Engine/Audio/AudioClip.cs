@@ -6,6 +6,8 @@ namespace SignStrike.Engine;
 public sealed class AudioClip
 {
     public const string WavExtension = ".wav";
+    /// <summary>The largest WAV file read: ten minutes of CD-quality stereo.</summary>
+    public const int MaxWavBytes = 128 * 1024 * 1024;
 
     private readonly float[] _samples;
 
@@ -49,10 +51,10 @@ public sealed class AudioClip
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            var bytes = SafeFile.ReadBytes(path, MaxWavBytes, out var problem) ?? throw new InvalidDataException(problem ?? "there is no such file");
             return FromWav(Path.GetFileNameWithoutExtension(path), bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        catch (Exception e) when (e is InvalidDataException or ArgumentException)
         {
             Log.Error($"Audio file {path} not loaded: {e.Message}");
             return null;
@@ -84,6 +86,16 @@ public sealed class AudioClip
             }
         }
         return Resources.Load<AudioClip>(path);
+    }
+
+    /// <summary>Whether <see cref="FromResources"/> has a clip to give for the path, asked without a log line.</summary>
+    public static bool IsInResources(string path)
+    {
+        var key = Resources.Normalize(path);
+        if (key is null) return false;
+        if (Resources.IsRegistered(key)) return true;
+        var file = Resources.FilePath(key + WavExtension);
+        return file is not null && File.Exists(file);
     }
 
     /// <summary>Registers every WAV file under the resource folder by its path without the extension.</summary>

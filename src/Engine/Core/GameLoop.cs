@@ -149,6 +149,7 @@ public sealed class GameLoop
         _pass.Clear();
         RunPhase(FramePhase.AfterLateUpdate);
         RunDestroys();
+        PlayerPrefs.EndFrame(this);
     }
 
     /// <summary>Draw phases, called by the window host between begin and end of drawing.</summary>

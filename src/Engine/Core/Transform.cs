@@ -174,6 +174,9 @@ public class Transform : Component
         var worldRot = Rotation;
         var worldScale = LossyScale;
         bool wasActive = GameObject.ActiveInHierarchy;
+        // A widget moved under another parent keeps its anchors' meaning: it and everything below it stand where
+        // their anchors put them in the new parent's rectangle, whatever its size.
+        var anchored = !worldPositionStays && this is RectTransform rect ? rect.AnchoredLayout() : null;
 
         if (Parent is null) GameObject.Scene.RemoveRoot(GameObject);
         else Parent.RemoveChild(this);
@@ -197,6 +200,7 @@ public class Transform : Component
             var parentScale = newParent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
         }
+        if (anchored is not null) RectTransform.RestoreAnchoredLayout(anchored);
         Version++;
 
         bool isActive = GameObject.ActiveInHierarchy;

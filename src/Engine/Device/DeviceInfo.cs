@@ -13,6 +13,8 @@ public static class DeviceInfo
     public const string InstallIdKey = "signstrike.device.install-id";
     public const string DesktopModel = "Desktop";
     public const string ProductNameFile = "/sys/devices/virtual/dmi/id/product_name";
+    // The firmware's product name is one short line; the file reports a page-sized length.
+    private const int MaxProductNameBytes = 4096;
 
     // What one run read from the machine or was given as a stand-in; code outside any run (tools, engine tests)
     // has its own.
@@ -165,16 +167,8 @@ public static class DeviceInfo
 
     private static string ReadModel()
     {
-        try
-        {
-            if (File.Exists(ProductNameFile))
-            {
-                var name = File.ReadAllText(ProductNameFile).Trim();
-                if (name.Length > 0) return name;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        return DesktopModel;
+        var name = SafeFile.ReadText(ProductNameFile, MaxProductNameBytes, out _)?.Trim();
+        return string.IsNullOrEmpty(name) ? DesktopModel : name;
     }
 
     private static bool HasLiveInterface()

@@ -19,6 +19,9 @@ public sealed class ApplicationLifecycle
     /// <summary>Whether the application is in the background.</summary>
     public bool IsPaused { get; private set; }
 
+    /// <summary>True while the quit handlers run: a web request they send is waited for as their last work.</summary>
+    public bool InQuitHandlers { get; private set; }
+
     /// <summary>The longest the quit waits for work handed in by quit handlers.</summary>
     public TimeSpan QuitWaitLimit { get; set; } = TimeSpan.FromSeconds(2);
 
@@ -46,11 +49,13 @@ public sealed class ApplicationLifecycle
     {
         if (_quitDone) return true;
         _quitDone = true;
+        InQuitHandlers = true;
         foreach (var handler in Quitting?.GetInvocationList() ?? [])
         {
             try { ((Action)handler)(); }
             catch (Exception e) { Log.Error($"Application quit handler failed: {e}"); }
         }
+        InQuitHandlers = false;
         if (_lastWork.Count == 0) return true;
         bool finished;
         try { finished = Task.WaitAll(_lastWork.ToArray(), QuitWaitLimit); }

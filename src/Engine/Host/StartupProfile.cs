@@ -13,6 +13,9 @@ internal static class StartupProfile
 {
     public const string FolderName = "SignStrike";
     public const string Extension = ".jitprofile";
+    /// <summary>Profiles of this program come to a few hundred kilobytes: a larger file is not one.</summary>
+    public const int MaxFileBytes = 8 * 1024 * 1024;
+    public const string AsideSuffix = ".old";
 
     // The runtime keeps one profile per process, whatever the runs in it.
     private static int _started;
@@ -24,6 +27,7 @@ internal static class StartupProfile
         {
             var folder = Folder();
             Directory.CreateDirectory(folder);
+            if (!Usable(Path.Combine(folder, FileName()))) return;
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(FileName());
         }
@@ -31,6 +35,23 @@ internal static class StartupProfile
         {
             Log.Info($"No start-up profile: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// Whether the runtime may read the profile: the runtime opens whatever stands there, so a folder, pipe or
+    /// device in its place, or a file past the cap, is moved aside first and the runtime writes a new one.
+    /// </summary>
+    internal static bool Usable(string path)
+    {
+        if (SafeFile.Inspect(path, MaxFileBytes, out var exists) is not { } problem || !exists) return true;
+        var aside = path + AsideSuffix;
+        if (SafeFile.MoveAside(path, aside) is { } failure)
+        {
+            Log.Warning($"Start-up profile {path} not used: {problem}, and it could not be moved aside ({failure}).");
+            return false;
+        }
+        Log.Warning($"Start-up profile {path} moved to {aside} ({problem}); this start writes a new one.");
+        return true;
     }
 
     private static string FileName()

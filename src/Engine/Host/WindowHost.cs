@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SignStrike.Engine;
@@ -30,17 +31,23 @@ public sealed class WindowHost : IDisposable
 
     public GameLoop Loop { get; }
 
+    private volatile bool _endAsked;
+
     /// <summary>Background colour of frames that no camera clears.</summary>
     public Color ClearColor { get; set; } = Color.FromBytes(24, 26, 34);
 
     /// <summary>
-    /// Runs until the window closes or the game quits; with <paramref name="frames"/> it stops after that many
-    /// frames, saving the last one to <paramref name="screenshotPath"/> when given.
+    /// Runs until the window closes, the game quits or the process is asked to end (SIGTERM, SIGINT: the run
+    /// then ends as a closed window does, and the caller's dispose saves and says goodbye); with
+    /// <paramref name="frames"/> it stops after that many frames, saving the last one to
+    /// <paramref name="screenshotPath"/> when given.
     /// </summary>
     public void Run(int? frames = null, string? screenshotPath = null)
     {
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnEndSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnEndSignal);
         int done = 0;
-        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !_endAsked)
         {
             // A fixed step keeps smoke runs repeatable on slow virtual displays.
             UpdateFrame(frames is null ? Raylib.GetFrameTime() : 1f / 60f);
@@ -49,6 +56,15 @@ public sealed class WindowHost : IDisposable
             done++;
             if (last) break;
         }
+    }
+
+    // The first signal ends the run after the frame under way; a second one, while the quit is still going on, ends
+    // the process at once. Called on a thread of the runtime's own.
+    private void OnEndSignal(PosixSignalContext context)
+    {
+        if (_endAsked) return;
+        context.Cancel = true;
+        _endAsked = true;
     }
 
     /// <summary>Runs the update half of one frame of the given real length at the window's current size.</summary>

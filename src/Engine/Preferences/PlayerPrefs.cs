@@ -1,16 +1,22 @@
 namespace SignStrike.Engine;
 
 /// <summary>
-/// The player's preferences: one store in the data folder per run, opened on first use and flushed when the run
-/// ends. Code outside any run (tools, engine tests) gets a store of its own.
+/// The player's preferences: one store in the data folder per run, opened on first use. Inside a run the changes
+/// of a frame are written together at its end, so a kill leaves the file as it stood between two frames, never
+/// half of a change. Code outside any run (tools, engine tests) gets a store of its own that saves when told.
 /// </summary>
 public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>How long a failed write waits before the next frame end tries again.</summary>
+    public const float RetrySeconds = 1f;
+
     private sealed class RunState
     {
         public PreferencesStore? Store;
+        public float RetryAt;
+        public string? LoggedFailure;
     }
 
     private static readonly RunState Detached = new();
@@ -40,24 +46,45 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     /// <summary>
-    /// Writes the store now. A failed write of any kind (disk full, no permission, an unusable data folder) is
-    /// logged and leaves the store unsaved, so the game goes on with its values in memory and the next save or the
-    /// one at quit tries again.
+    /// Inside a run, nothing more than the frame's end does: every change is written there, with the rest of the
+    /// frame's. Outside any run it writes now. A failed write of any kind (disk full, no permission, an unusable
+    /// data folder) is logged and leaves the store unsaved, so the game goes on with its values in memory and a
+    /// later frame or the quit tries again.
     /// </summary>
-    public static void Save() => TrySave(Store, "now");
+    public static void Save()
+    {
+        if (!GameLoop.HasCurrent) TrySave(S, Store, "now");
+    }
 
     /// <summary>Saves when anything changed since the last save; hosts call it at quit.</summary>
     public static void Flush()
     {
-        if (S.Store is { IsDirty: true } store) TrySave(store, "at quit");
+        var s = S;
+        if (s.Store is { IsDirty: true } store) TrySave(s, store, "at quit");
     }
 
-    private static void TrySave(PreferencesStore store, string when)
+    /// <summary>The frame's changes, written together; after a failure the next try waits <see cref="RetrySeconds"/>.</summary>
+    internal static void EndFrame(GameLoop loop)
     {
-        try { store.Save(); }
+        if (loop.ExistingService<RunState>() is not { Store: { IsDirty: true } store } s || loop.UnscaledTime < s.RetryAt) return;
+        if (!TrySave(s, store, "at the end of a frame")) s.RetryAt = loop.UnscaledTime + RetrySeconds;
+    }
+
+    // A failure that goes on is logged once, not at every try.
+    private static bool TrySave(RunState s, PreferencesStore store, string when)
+    {
+        try
+        {
+            store.Save();
+            if (s.LoggedFailure is not null) Log.Info($"Preferences saved again to {store.FilePath}.");
+            s.LoggedFailure = null;
+            return true;
+        }
         catch (Exception e)
         {
-            Log.Error($"Preferences not saved {when} to {store.FilePath}: {e.Message}");
+            if (s.LoggedFailure != e.Message) Log.Error($"Preferences not saved {when} to {store.FilePath}: {e.Message}");
+            s.LoggedFailure = e.Message;
+            return false;
         }
     }
 }

@@ -71,6 +71,8 @@ public sealed class PreferencesStore
     private void Set(string key, Kind kind, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // Writing what is already there changes nothing the file must hold.
+        if (_entries.TryGetValue(key, out var held) && held.Kind == kind && held.Value.Equals(value)) return;
         _entries[key] = (kind, value);
         IsDirty = true;
     }
@@ -108,15 +110,25 @@ public sealed class PreferencesStore
         var doc = new JsonObject { ["version"] = 1, ["entries"] = entries };
         Directory.CreateDirectory(Folder);
         var temp = FilePath + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-            doc.WriteTo(writer);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+                doc.WriteTo(writer);
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeReplace?.Invoke();
+            File.Move(temp, FilePath, overwrite: true);
         }
-        BeforeReplace?.Invoke();
-        File.Move(temp, FilePath, overwrite: true);
+        catch (Exception) when (File.Exists(temp))
+        {
+            // A half-written copy would only take room on a disk that is already short of it.
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
         IsDirty = false;
     }
 
@@ -156,18 +168,9 @@ public sealed class PreferencesStore
     /// <summary>Fills the store from the file; the damage found when the file cannot be used, else null.</summary>
     private string? Read()
     {
-        if (Directory.Exists(FilePath)) return "a folder stands in its place";
-        if (!File.Exists(FilePath)) return null;
-        // Pipes and devices report no size: they are never opened, since reading one could block or never end.
-        var target = File.ResolveLinkTarget(FilePath, returnFinalTarget: true) ?? new FileInfo(FilePath);
-        var size = target is FileInfo f && f.Exists ? f.Length : 0;
-        if (size == 0) return "it is empty or not a regular file";
-        if (size > MaxFileBytes) return $"it is larger than {MaxFileBytes} bytes";
-        var bytes = new byte[size];
-        int read;
-        using (var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read))
-            read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        var root = JsonNode.Parse(bytes.AsSpan(0, read), null, StrictJson) as JsonObject
+        var text = SafeFile.ReadText(FilePath, MaxFileBytes, out var problem);
+        if (text is null) return problem;
+        var root = JsonNode.Parse(text, null, StrictJson) as JsonObject
             ?? throw new JsonException("top level is not an object");
         var entries = root["entries"] as JsonObject ?? throw new JsonException("no entries");
         foreach (var (key, node) in entries)

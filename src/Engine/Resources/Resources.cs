@@ -6,6 +6,8 @@ namespace SignStrike.Engine;
 /// </summary>
 public static class Resources
 {
+    /// <summary>The largest resource text read: the shipped tables are a few kilobytes.</summary>
+    public const int MaxTextFileBytes = 16 * 1024 * 1024;
     private static readonly string[] TextExtensions = [".csv", ".txt", ".json", ".bytes", ""];
     private static readonly object Gate = new();
     private static readonly Dictionary<string, Func<object>> Factories = new(StringComparer.Ordinal);
@@ -78,8 +80,11 @@ public static class Resources
         foreach (var ext in TextExtensions)
         {
             var full = FilePath(key + ext);
-            if (full is null || !File.Exists(full)) continue;
-            return new TextAsset(key, File.ReadAllText(full));
+            if (full is null) continue;
+            var text = SafeFile.ReadText(full, MaxTextFileBytes, out var problem);
+            if (problem == SafeFile.EmptyProblem) return new TextAsset(key, "");
+            if (problem is not null) Log.Error($"Resource file '{key + ext}' not read: {problem}.");
+            if (text is not null) return new TextAsset(key, text);
         }
         return null;
     }

@@ -25,15 +25,23 @@ public static class Log
         var line = $"{DateTime.UtcNow:O} [{level}] {message}";
         lock (Gate)
         {
-            if (WriteToConsole)
-            {
-                if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
-                else Console.WriteLine(line);
-            }
+            if (WriteToConsole) WriteConsole(level, line);
             WriteFile(line);
         }
     }
 
+    // A closed or broken console loses the line; the program goes on.
+    private static void WriteConsole(LogLevel level, string line)
+    {
+        try
+        {
+            if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+    }
+
+    // A file that cannot be written (a full disk, no permission) is given up for the run: the log never throws.
     private static void WriteFile(string line)
     {
         if (_fileFailed) return;
@@ -42,8 +50,11 @@ public static class Log
             _file ??= new StreamWriter(new FileStream(System.IO.Path.Combine(DataFolder.Path, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             _file.WriteLine(line);
         }
-        catch (IOException) { _fileFailed = true; }
-        catch (UnauthorizedAccessException) { _fileFailed = true; }
+        catch (Exception)
+        {
+            _fileFailed = true;
+            DropFile();
+        }
     }
 
     /// <summary>Closes the file so the next line reopens it (after the data folder moved, in tests).</summary>
@@ -51,9 +62,16 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            DropFile();
             _fileFailed = false;
         }
+    }
+
+    // Closing flushes what the writer still holds, which throws again on a full disk: that text is lost.
+    private static void DropFile()
+    {
+        try { _file?.Dispose(); }
+        catch (Exception) { }
+        _file = null;
     }
 }

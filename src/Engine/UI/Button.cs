@@ -7,7 +7,7 @@ public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled || !IsInteractable()) return;
+        if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled || !IsInteractable() || !PressBeganInteractable) return;
         OnClick.Invoke();
     }
 

@@ -18,6 +18,12 @@ public sealed class Canvas : Behaviour
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
+    /// <summary>
+    /// A root canvas lays out in <see cref="Screen.LayoutArea"/>, above the reserved edges; one that draws those
+    /// edges itself (the banner) or must cover them (full-window cards) spans the whole window.
+    /// </summary>
+    public bool SpansReservedEdges { get; set; }
+
     /// <summary>0 scales by width, 1 by height, in between blends the two logarithmically.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
@@ -55,19 +61,21 @@ public sealed class Canvas : Behaviour
         if (GameLoop.HasCurrent) GameLoop.Current.ExistingService<UiSystem>()?.Remove(this);
     }
 
-    /// <summary>A root canvas spans the window; its world units are screen pixels.</summary>
+    /// <summary>A root canvas spans the window, or its layout area; its world units are screen pixels.</summary>
     internal void FitToScreen()
     {
         if (!IsRootCanvas || Transform.Parent is not null) return;
         var rect = RectTransform;
         float scale = ScaleFactor;
+        var area = SpansReservedEdges ? Rect.MinMax(0f, 0f, Screen.Width, Screen.Height) : Screen.LayoutArea;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(Screen.Width / scale, Screen.Height / scale);
+        var size = new Vector2(area.Width / scale, area.Height / scale);
+        if (rect.SizeDelta != size) rect.SizeDelta = size;
         var scale3 = new Vector3(scale, scale, 1f);
         if (rect.LocalScale != scale3) rect.LocalScale = scale3;
-        var centre = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
+        var centre = new Vector3(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f, 0f);
         if (rect.LocalPosition != centre) rect.LocalPosition = centre;
         if (rect.LocalRotation != Quaternion.Identity) rect.LocalRotation = Quaternion.Identity;
     }

@@ -160,9 +160,21 @@ public sealed class RectTransform : Transform
     private void ChangeLayout(ref Vector2 field, Vector2 value)
     {
         if (field == value) return;
+        var kept = AnchoredLayout();
+        field = value;
+        RestoreAnchoredLayout(kept);
+    }
+
+    /// <summary>The anchored positions of this rectangle and every one below it, to put back after a change.</summary>
+    internal List<(RectTransform Rect, Vector2 Anchored)> AnchoredLayout()
+    {
         var kept = new List<(RectTransform Rect, Vector2 Anchored)>();
         Collect(this, kept);
-        field = value;
+        return kept;
+    }
+
+    internal static void RestoreAnchoredLayout(List<(RectTransform Rect, Vector2 Anchored)> kept)
+    {
         foreach (var (rect, anchored) in kept) rect.AnchoredPosition = anchored;
     }
 

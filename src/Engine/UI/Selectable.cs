@@ -18,6 +18,8 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public bool IsPointerInside { get; private set; }
     public bool IsPointerDown { get; private set; }
+    /// <summary>Whether the press under way began while this could be used; one that began before it could never clicks it.</summary>
+    public bool PressBeganInteractable { get; private set; }
     public bool HasSelection { get; private set; }
 
     public RectTransform RectTransform => Transform as RectTransform
@@ -32,6 +34,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     {
         IsPointerInside = false;
         IsPointerDown = false;
+        PressBeganInteractable = false;
         HasSelection = false;
         if (TargetGraphic.IsAlive()) TargetGraphic.TintColor = Color.White;
         _tintStarted = false;
@@ -73,6 +76,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     {
         if (eventData.Button != PointerButton.Left) return;
         IsPointerDown = true;
+        PressBeganInteractable = IsActiveAndEnabled && IsInteractable();
     }
 
     public virtual void OnPointerUp(PointerEventData eventData)

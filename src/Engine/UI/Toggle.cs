@@ -79,7 +79,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled || !IsInteractable()) return;
+        if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled || !IsInteractable() || !PressBeganInteractable) return;
         IsOn = !IsOn;
     }
 

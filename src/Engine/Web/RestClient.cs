@@ -70,13 +70,16 @@ public sealed class RestClient
             Deliver(loop, promise, new ResponseHelper { Error = $"'{options.Uri}' is not an absolute http or https address." });
             return promise;
         }
-        _ = Task.Run(async () =>
+        var work = Task.Run(async () =>
         {
             ResponseHelper response;
             try { response = await Fetch(uri, options, headers, timeout, maxBytes, asText, filePath, token).ConfigureAwait(false); }
             catch (Exception e) { response = new ResponseHelper { Error = e.Message }; }
             if (!token.IsCancellationRequested) Deliver(loop, promise, response);
         });
+        // A request sent on the way out (the last analytics metric) is waited for by the quit, within its bound,
+        // rather than cut off when the run ends.
+        if (loop.ExistingService<ApplicationLifecycle>() is { InQuitHandlers: true } lifecycle) lifecycle.AddLastWork(work);
         return promise;
     }
 
@@ -115,7 +118,7 @@ public sealed class RestClient
             int status = (int)answer.StatusCode;
             var bytes = await ReadCapped(answer, maxBytes, timeout.Token).ConfigureAwait(false);
             if (bytes is null)
-                return new ResponseHelper { StatusCode = status, Error = $"Answer from {uri.GetLeftPart(UriPartial.Path)} is larger than {maxBytes} bytes; dropped." };
+                return new ResponseHelper { StatusCode = status, Error = $"Answer from {Shown(uri)} is larger than {maxBytes} bytes; dropped." };
             string? error = answer.IsSuccessStatusCode ? null : $"HTTP {status} {answer.ReasonPhrase}".TrimEnd();
             if (error is null && filePath is not null) error = WriteFile(filePath, bytes);
             return new ResponseHelper
@@ -130,7 +133,7 @@ public sealed class RestClient
         }
         catch (OperationCanceledException) when (!runToken.IsCancellationRequested)
         {
-            return new ResponseHelper { Error = $"Request to {uri.GetLeftPart(UriPartial.Path)} timed out after {timeoutSeconds:0.###} s." };
+            return new ResponseHelper { Error = $"Request to {Shown(uri)} timed out after {timeoutSeconds:0.###} s." };
         }
     }
 
@@ -167,6 +170,9 @@ public sealed class RestClient
             return $"Download not written to {path}: {e.Message}";
         }
     }
+
+    /// <summary>The address as an error message may show it: user information and the query can hold secrets.</summary>
+    private static string Shown(Uri uri) => uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
 
     private static string Decode(byte[] bytes, HttpResponseMessage answer)
     {

@@ -12,18 +12,19 @@ public static class FileManager
     public const string TextFileExtension = ".txt";
     public const string ImageJoiner = "/";
     public const string ImageFileExtension = ".png";
+    /// <summary>The largest text or image read.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
 
     /// <summary>The whole text of the file, or none when it cannot be read.</summary>
     public static string? LoadFile(string path, string name)
     {
         var file = FileIn(path, name, TextFileExtension);
         if (file is null) return null;
-        try { return File.ReadAllText(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Debug($"File '{name}' in '{path}' not read: {e.Message}");
-            return null;
-        }
+        var text = SafeFile.ReadText(file, MaxFileBytes, out var problem);
+        // An empty file is empty text; a pipe or device, which looks the same from outside, is never opened.
+        if (problem == SafeFile.EmptyProblem) return "";
+        if (problem is not null) Log.Warning($"File '{name}' in '{path}' not read: {problem}.");
+        return text;
     }
 
     /// <summary>Writes the whole text of the file in UTF-8, creating or replacing it.</summary>
@@ -45,12 +46,10 @@ public static class FileManager
     {
         var file = FileIn(imagePath, name, ImageFileExtension);
         if (file is null) return null;
-        try { return File.ReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Debug($"Image '{name}' in '{imagePath}' not read: {e.Message}");
-            return null;
-        }
+        var bytes = SafeFile.ReadBytes(file, MaxFileBytes, out var problem);
+        if (problem == SafeFile.EmptyProblem) return [];
+        if (problem is not null) Log.Warning($"Image '{name}' in '{imagePath}' not read: {problem}.");
+        return bytes;
     }
 
     // Both joiners are "/", so folder, joiner and name make the same file as the name resolved inside the folder.

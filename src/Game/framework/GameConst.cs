@@ -15,7 +15,14 @@ public static class GameConst
     /// <summary>Labels whose object name starts with this take their text from the string table row of that name.</summary>
     public const string LocalisePrefix = "loc_";
 
-    /// <summary>The scene of the levels, and the scene that fades between scenes.</summary>
+    /// <summary>The root canvas of every screen.</summary>
+    public const string RootCanvasName = "UIRoot";
+
+    /// <summary>The resource folder of the sprite atlases, followed by the atlas type.</summary>
+    public const string AtlasPathPrefix = "UI/Atlas/";
+
+    /// <summary>The scene the program starts in, the scene of the levels, and the scene that fades between scenes.</summary>
+    public const string FirstSceneName = "First";
     public const string GameSceneName = "Game";
     public const string LoadingSceneName = "Loading";
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using SignStrike.Engine;
 
 namespace SignStrike.Game;
@@ -59,14 +58,6 @@ public static partial class VexUtils
     public static void AddListener(Button go, ListenerType listenerType, Action call) => Listener(go).AddListener(listenerType, call);
 
     public static void RemoveListener(Button go, ListenerType listenerType, Action call) => Listener(go).RemoveListener(listenerType, call);
-
-    /// <summary>True, with a red tip, when any component of the vector is not a number.</summary>
-    public static bool ContainsNaN(Vector3 vector, string tips)
-    {
-        if (!float.IsNaN(vector.X) && !float.IsNaN(vector.Y) && !float.IsNaN(vector.Z)) return false;
-        UGUITipsPanel.PopupTips(tips, Color.Red);
-        return true;
-    }
 
     private static ButtonListener Listener(Button go) =>
         go.GetComponent<ButtonListener>() ?? go.GameObject.AddComponent<ButtonListener>();

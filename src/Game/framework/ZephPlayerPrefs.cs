@@ -32,9 +32,11 @@ public static class ZephPlayerPrefs
     /// </summary>
     public static void Serialize(string json)
     {
-        var parsed = JsonNode.Parse(json, null, StrictJson) as JsonObject
-            ?? throw new JsonException("The preference document must be a JSON object.");
-        Serialize(parsed);
+        JsonNode? parsed;
+        // A lone surrogate outside any escape cannot become UTF-8: the reader refuses it with its own kind of error.
+        try { parsed = JsonNode.Parse(json, null, StrictJson); }
+        catch (ArgumentException e) { throw new JsonException($"The preference document holds broken text: {e.Message}", e); }
+        Serialize(parsed as JsonObject ?? throw new JsonException("The preference document must be a JSON object."));
     }
 
     /// <summary>Makes the value the document; one holding a broken UTF-16 escape (a lone surrogate) throws and keeps the old one.</summary>
@@ -71,6 +73,12 @@ public static class ZephPlayerPrefs
     /// <summary>Stored as a floating number even when whole, so it reads back through <see cref="GetFloat(string, float)"/>.</summary>
     public static void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            // JSON has no number for it; the document stays as it was.
+            Log.Error($"ZephPlayerPrefs: '{key}' not set, {value} is not a finite number.");
+            return;
+        }
         var text = JsonValue.Create((double)value).ToJsonString();
         document[key] = JsonNode.Parse(IsIntegerText(text) ? text + ".0" : text);
     }

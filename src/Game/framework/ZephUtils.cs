@@ -12,13 +12,15 @@ namespace SignStrike.Game;
 public static class ZephUtils
 {
     /// <summary>The object holding the canvas every panel is opened under.</summary>
-    public const string RootCanvasName = UIConst.RootCanvasName;
+    public const string RootCanvasName = GameConst.RootCanvasName;
 
     /// <summary>The table language, and the system language that shares its tables.</summary>
     public const string ChineseLanguage = "chinese";
     public const string ChineseSimplifiedLanguage = "chinesesimplified";
 
     public const string DefaultClickKey = "zeph.click";
+    /// <summary>The largest streaming-data text read: the game ships none near it.</summary>
+    public const int MaxStreamingFileBytes = 16 * 1024 * 1024;
 
     // This helper's own click gate, one per engine run.
     private sealed class RunClicks
@@ -208,27 +210,15 @@ public static class ZephUtils
     /// <summary>The text of a file in the streaming-data folder; none when it is missing, empty, unreadable or outside the folder.</summary>
     public static string? ReadStreamingAssets(string path)
     {
-        var root = Path.GetFullPath(Application.StreamingAssetsPath);
-        string full;
-        try { full = Path.GetFullPath(Path.Combine(root, path)); }
-        catch (ArgumentException) { return Refuse(path); }
-        var inside = root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
-        if (Path.IsPathRooted(path) || !full.StartsWith(inside, StringComparison.Ordinal)) return Refuse(path);
-        try
+        // Confined as the resource folder is: no rooted path, no "..", no link that leads out.
+        var full = ConfinedPath.Resolve(Application.StreamingAssetsPath, path, out var reason);
+        if (full is null)
         {
-            var text = File.ReadAllText(full);
-            return text.Length == 0 ? null : text;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Streaming file '{path}' not read: {e.Message}");
+            Log.Error($"Streaming file '{path}' refused: {reason}; it must lie inside the streaming-data folder.");
             return null;
         }
-    }
-
-    private static string? Refuse(string path)
-    {
-        Log.Error($"Streaming file '{path}' refused: it must lie inside the streaming-data folder.");
-        return null;
+        var text = SafeFile.ReadText(full, MaxStreamingFileBytes, out var problem);
+        if (problem is not null) Log.Warning($"Streaming file '{path}' not read: {problem}.");
+        return string.IsNullOrEmpty(text) ? null : text;
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using SignStrike.Engine;
-using SignStrike.Game;
 using SignStrike.Platform;
 
 namespace Brisk;
@@ -22,9 +21,21 @@ public sealed class BriskManager : BriskSingle<BriskManager>
     private sealed class RunState
     {
         public bool mediationAnswered;
+        public event Action? onStartGame;
+
+        public void ReleaseStart() => onStartGame?.Invoke();
     }
 
     private static RunState S => GameLoop.Current.Service<RunState>();
+
+    /// <summary>Raised each time the gate lets the game start; the first scene hands it to the application object.</summary>
+    public static event Action? onStartGame
+    {
+        add => S.onStartGame += value;
+        remove => S.onStartGame -= value;
+    }
+
+    private static void ReleaseStart() => S.ReleaseStart();
 
     /// <summary>Not read on this platform: the tracking prompt exists only on another.</summary>
     public bool forceATT;
@@ -51,7 +62,7 @@ public sealed class BriskManager : BriskSingle<BriskManager>
         else
         {
             Log.Info("BriskManager: mediation is off; the game starts without ads.");
-            GameApplication.Instance.StartGame();
+            ReleaseStart();
         }
         FinishTracking();
     }
@@ -62,7 +73,7 @@ public sealed class BriskManager : BriskSingle<BriskManager>
         yield return new WaitForSecondsRealtime(MediationTimeoutSeconds);
         if (S.mediationAnswered) yield break;
         Log.Warning($"BriskManager: the mediation SDK did not answer in {MediationTimeoutSeconds} s; the game starts without ads.");
-        GameApplication.Instance.StartGame();
+        ReleaseStart();
     }
 
     /// <summary>Starts the attribution, analytics and tracking services; one that fails is logged and the rest still start.</summary>
@@ -70,7 +81,7 @@ public sealed class BriskManager : BriskSingle<BriskManager>
     {
         var settings = BriskSettings.Load();
         Step("install tracker", InstallTrackerHelpers.Initialize);
-        Step("game analytics", GameStatsHelpers.Initialize);
+        Step("game stats", GameStatsHelpers.Initialize);
         Step("tracking client", () => BriskTrackingClient.Current.Start());
         Step("start event", () => BriskAnalytics.NewDesignEvent(TrackingEventId, new Dictionary<string, object>
         {
@@ -143,7 +154,7 @@ public sealed class BriskManager : BriskSingle<BriskManager>
                     break;
             }
         }
-        GameApplication.Instance.StartGame();
+        ReleaseStart();
     }
 
     /// <summary>The player confirmed the publisher's consent panel.</summary>
@@ -156,7 +167,7 @@ public sealed class BriskManager : BriskSingle<BriskManager>
         SetFlags(Sdk, consent: true);
         BriskMediation.InitializeAds();
         BriskGdpr.HideGDPR();
-        GameApplication.Instance.StartGame();
+        ReleaseStart();
     }
 
     /// <summary>Forgets the consent answer, so the next start asks again.</summary>

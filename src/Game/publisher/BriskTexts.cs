@@ -21,7 +21,7 @@ public static class BriskTexts
     public const string FailPrefix = "fail:";
     /// <summary>Between the parts of every tracking value and of the app-analytics level names.</summary>
     public const string ValueSeparator = "|";
-    /// <summary>Between the parts of a game-analytics design id.</summary>
+    /// <summary>Between the parts of a game-stats design id.</summary>
     public const string IdSeparator = ":";
     public const string CohortPrefix = "cohort_";
     public const string AppAnalyticsDesignEvent = "brisk_design";

@@ -24,6 +24,8 @@ public sealed class PublisherConnection
     public const string UrlsKeyMember = "urlsSigningKey";
     /// <summary>A reply larger than this is refused: no answer of the API comes near it.</summary>
     public const int MaxReplyBytes = 1024 * 1024;
+    /// <summary>The settings file holds an address and two keys: anything larger is not one.</summary>
+    public const int MaxSettingsBytes = 64 * 1024;
     public const float DefaultTimeoutSeconds = 10f;
 
     private readonly HashSet<string> _offlineKindsLogged = new(StringComparer.Ordinal);
@@ -75,7 +77,7 @@ public sealed class PublisherConnection
         if (string.IsNullOrWhiteSpace(address)) return;
         if (!UrlOpener.TryNormalize(address, out var normal))
         {
-            Log.Warning($"Publisher address '{address}' is not an absolute http or https address; the publisher layer runs offline.");
+            Log.Warning($"Publisher address {LoggedAddress.Of(address)} is not an absolute http or https address; the publisher layer runs offline.");
             return;
         }
         if (_key.Length == 0)
@@ -86,7 +88,7 @@ public sealed class PublisherConnection
         if (_key.Length != BriskApiHelpers.SigningKeyLength || _key.Any(c => c > 127))
             Log.Warning($"The publisher signing key is not {BriskApiHelpers.SigningKeyLength} ASCII characters; the server may refuse its signatures.");
         _address = normal.TrimEnd('/');
-        Log.Info($"Publisher layer talks to {_address}.");
+        Log.Info($"Publisher layer talks to {LoggedAddress.Of(_address)}.");
     }
 
     /// <summary>The address of an API path, or null (with one log line per kind) when offline.</summary>
@@ -128,10 +130,15 @@ public sealed class PublisherConnection
     private static void ReadSettingsFile(ref string? address, ref string? key, ref string? urlsKey)
     {
         var path = Path.Combine(DataFolder.Path, SettingsFileName);
-        if (!File.Exists(path)) return;
+        var text = SafeFile.ReadText(path, MaxSettingsBytes, out var problem);
+        if (text is null)
+        {
+            if (problem is not null) Log.Warning($"{path} could not be read ({problem}); the publisher layer runs offline.");
+            return;
+        }
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject settings) throw new JsonException("not a JSON object");
+            if (JsonNode.Parse(text) is not JsonObject settings) throw new JsonException("not a JSON object");
             if (string.IsNullOrWhiteSpace(address)) address = (string?)settings[AddressMember];
             if (string.IsNullOrEmpty(key)) key = (string?)settings[KeyMember];
             if (string.IsNullOrEmpty(urlsKey)) urlsKey = (string?)settings[UrlsKeyMember];

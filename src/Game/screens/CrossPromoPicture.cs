@@ -2,12 +2,13 @@ using SignStrike.Engine;
 
 namespace SignStrike.Game;
 
-/// <summary>Shows the cross-promotion player's picture on the home screen while a video plays, and nothing otherwise.</summary>
+/// <summary>Shows the cross-promotion player's picture, frame and title on the home screen while a video plays, and nothing otherwise.</summary>
 public sealed class CrossPromoPicture : Behaviour
 {
     public VideoPlayer? player;
     public RawImage? picture;
     public GameObject? frame;
+    public GameObject? title;
 
     protected override void LateUpdate()
     {
@@ -18,5 +19,6 @@ public sealed class CrossPromoPicture : Behaviour
             picture.Enabled = playing;
         }
         if (frame.IsAlive() && frame.ActiveSelf != playing) frame.SetActive(playing);
+        if (title.IsAlive() && title.ActiveSelf != playing) title.SetActive(playing);
     }
 }

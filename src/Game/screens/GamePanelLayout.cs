@@ -11,6 +11,7 @@ public static class GamePanelLayout
 {
     public const float NodeBarWidth = 300f;
     public const float MarkerSize = 30f;
+    public const float BackWidth = 80f;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -22,12 +23,12 @@ public static class GamePanelLayout
         var root = ScreenBuild.PanelRoot(nameof(GamePanel));
         var panel = root.GameObject.AddComponent<GamePanel>();
 
-        // Pivot on the top centre: the panel slides it between x 28 (a tab at the screen's edge) and x -60, where a
-        // button this wide is wholly off screen.
-        var back = ScreenBuild.Box("rect_back", root, new Vector2(0f, 1f), new Vector2(-60f, -40f), new Vector2(100f, 120f));
-        back.Pivot = new Vector2(0.5f, 1f);
+        // The panel slides it between x 28 and x -60; with this width and the pivot a quarter in, it spans 8..88
+        // when shown and -80..0 when hidden, so it is never half off the edge.
+        var back = ScreenBuild.Box("rect_back", root, new Vector2(0f, 1f), new Vector2(-60f, -40f), new Vector2(BackWidth, 120f));
+        back.Pivot = new Vector2(0.25f, 1f);
         panel.rect_back = back;
-        var backButton = ScreenBuild.Button(GamePanel.BackButtonName, back, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 120f), "<", ScreenBuild.Ink, 72);
+        var backButton = ScreenBuild.Button(GamePanel.BackButtonName, back, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BackWidth, 120f), "<", ScreenBuild.Ink, 72);
         panel.btn_back = backButton;
 
         BuildNode(panel, root);
@@ -225,6 +226,6 @@ public static class GamePanelLayout
                 image.PreserveAspect = true;
             }
         }
-        ScreenBuild.Caption("loc_game_summon", hands, new Vector2(0f, -30f), new Vector2(820f, 76f), StringTemplate.Tem("loc_game_summon")?.text ?? "Form three signs to summon!", 44);
+        ScreenBuild.Caption("loc_game_summon", hands, new Vector2(0f, -40f), new Vector2(820f, 76f), StringTemplate.Tem("loc_game_summon")?.text ?? "Form three signs to summon!", 44);
     }
 }

@@ -143,7 +143,7 @@ public sealed class HomePanel : UITool
         var cell = highlighted;
         var row = cell?.handTemplate;
         if (row is null || !CanUnlock(row)) return;
-        PlayRewarded(ScreenConst.HandUnlockVideo, success =>
+        AdManager.PlayRewarded(ScreenConst.HandUnlockVideo, success =>
         {
             if (!success)
             {
@@ -304,10 +304,6 @@ public sealed class HomePanel : UITool
             Brisk.BriskCrossPromo.PlayVideo(() => Log.Info("HomePanel: the cross-promotion video ended."));
         });
     }
-
-    // No parameters and no cool-down; without a video the advertisement entry shows its own tip and never calls back.
-    private static void PlayRewarded(string adsKey, Action<bool> completed) =>
-        AdManager.Instance?.PlayIncentivized(adsKey, completed, null, false);
 
     private static string InUseKey(HandSelect slot) => Archives.GetUseingArchiveItem(ArchivesType.Hand, slot.actionType, GameConst.BlankText);
 

@@ -59,17 +59,23 @@ public static class HomePanelLayout
         top.Pivot = Top;
         panel.rect_top = top;
         UIBuild.Image(UIBuild.Stretched("sp_Band", top), Band).RaycastTarget = false;
-        ScreenBuild.Label("tx_Title", top, Top, new Vector2(0f, -215f), new Vector2(900f, 140f), "SIGN STRIKE", 120, ScreenBuild.Gold);
-        panel.tx_level = ScreenBuild.Label("tx_level", top, Top, new Vector2(0f, -330f), new Vector2(600f, 80f), "", 64, ScreenBuild.Paper);
+        var heading = UIBuild.Stretched("rect_heading", top);
+        ScreenBuild.Label("tx_Title", heading, Top, new Vector2(0f, -215f), new Vector2(900f, 140f), "SIGN STRIKE", 120, ScreenBuild.Gold);
+        panel.tx_level = ScreenBuild.Label("tx_level", heading, Top, new Vector2(0f, -330f), new Vector2(600f, 80f), "", 64, ScreenBuild.Paper);
         ScreenBuild.GoldCounter(top, new Vector2(1f, 1f), new Vector2(-175f, -95f));
-        SettingsLayout.Build(top, new Vector2(0f, 1f), new Vector2(100f, -95f));
+        var setting = SettingsLayout.Build(top, new Vector2(0f, 1f), new Vector2(100f, -95f));
+        var yields = top.GameObject.AddComponent<HeadingUnderSettings>();
+        yields.setting = setting;
+        yields.heading = heading.GameObject.AddComponent<CanvasGroup>();
     }
 
     private static void BuildShop(HomePanel panel, RectTransform root)
     {
-        var holder = ScreenBuild.Box("rect_shop", root, new Vector2(0f, 0.5f), new Vector2(HomePanel.ShopHiddenX, 330f), new Vector2(180f, 220f));
+        // The holder slides between x 100 and -110; the button sits 40 in from its centre, so it spans 70..210 when
+        // shown, room for the lesson's 250-wide ring inside the screen, and -140..0 when hidden.
+        var holder = ScreenBuild.Box("rect_shop", root, new Vector2(0f, 0.5f), new Vector2(HomePanel.ShopHiddenX, 330f), new Vector2(140f, 220f));
         panel.rect_shop = holder;
-        var button = ScreenBuild.Button(ShopButtonName, holder, Centre, Vector2.Zero, new Vector2(180f, 220f), "", ScreenBuild.Sky);
+        var button = ScreenBuild.Button(ShopButtonName, holder, Centre, new Vector2(40f, 0f), new Vector2(140f, 220f), "", ScreenBuild.Sky);
         var icon = UIBuild.Image(ScreenBuild.Box("sp_Icon", button.Transform, Top, new Vector2(0f, -75f), new Vector2(110f, 110f)), Color.White, ScreenIcons.Get(ScreenIcons.Hero));
         icon.RaycastTarget = false;
         var caption = (RectTransform)button.Transform.Find("tx_Caption")!;
@@ -198,8 +204,8 @@ public static class HomePanelLayout
     }
 
     /// <summary>
-    /// The cross-promotion view: the publisher's controller plays into its video child; its frame and picture show
-    /// only while a video plays.
+    /// The cross-promotion view: the publisher's controller plays into its video child; its frame, picture and title
+    /// show only while a video plays.
     /// </summary>
     private static void BuildCrossPromo(HomePanel panel, RectTransform root)
     {
@@ -218,6 +224,7 @@ public static class HomePanelLayout
         shows.player = player;
         shows.picture = picture;
         shows.frame = frame.GameObject;
+        shows.title = title.GameObject;
         view.GameObject.AddComponent<Brisk.CrosspromoRemoteController>();
         view.GameObject.SetActive(false);
         panel.BriskCrossPromoObj = view.GameObject;

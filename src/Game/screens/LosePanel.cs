@@ -60,7 +60,7 @@ public sealed class LosePanel : UITool
     public void OnClickKeepPlaying()
     {
         if (isClaimed) return;
-        PlayRewarded(ScreenConst.KeepPlayingVideo, OnKeepPlayingResult);
+        AdManager.PlayRewarded(ScreenConst.KeepPlayingVideo, OnKeepPlayingResult);
     }
 
     private void OnKeepPlayingResult(bool rewarded)
@@ -94,8 +94,6 @@ public sealed class LosePanel : UITool
         callback = null;
         return c;
     }
-
-    private static bool PlayRewarded(string key, Action<bool> completed) => AdManager.Instance?.PlayIncentivized(key, completed, null, false) ?? false;
 
     private static void PlayInterstitial() => AdManager.Instance?.PlayInterstitialAndTag(new Dictionary<string, object>(), ScreenConst.LoseInterstitial);
 

@@ -10,11 +10,6 @@ namespace SignStrike.Game;
 public sealed class NewHandPanel : UITool
 {
     public const float TurnSeconds = 5f;
-    public const float FadeSeconds = 0.3f;
-    public const float ShakeSeconds = 0.5f;
-    public const float ShakeStrength = 0.2f;
-    public const int ShakeVibrato = 10;
-    public const float ShakeRandomness = 90f;
     public const float BarSeconds = 0.6f;
     public const float BarDelay = 1f;
     public static readonly Vector2 BarShown = new(1f, 1f);
@@ -54,34 +49,16 @@ public sealed class NewHandPanel : UITool
             rect_bg.LocalRotateTo(new Vector3(0f, 0f, 360f), TurnSeconds, RotateMode.FastBeyond360).SetEase(Ease.Linear)
                 .SetLoops(-1, LoopType.Restart).SetTarget(rect_bg);
         }
-        Entrance(canvas_title, 0.2f, 0.5f);
+        CardEntrance.Title(canvas_title);
         if (rect_btn.IsAlive()) rect_btn.AnchorPosTo(BarShown, BarSeconds).SetDelay(BarDelay).SetEase(Ease.OutBack).SetTarget(rect_btn);
-        Entrance(canvas_icon, 0.4f, 0.7f);
-    }
-
-    /// <summary>Fades in from nothing, drops from five times its size, then shakes.</summary>
-    private static void Entrance(CanvasGroup? group, float delay, float shakeAt)
-    {
-        if (!group.IsAlive()) return;
-        var t = group.Transform;
-        group.Alpha = 0f;
-        t.LocalScale = new Vector3(5f);
-        group.FadeTo(1f, FadeSeconds).SetDelay(delay).SetEase(Ease.Linear).SetTarget(group);
-        t.ScaleTo(1f, FadeSeconds).SetDelay(delay).SetEase(Ease.OutBack).SetTarget(t);
-        Tweens.DelayedCall(shakeAt, () =>
-        {
-            if (!t.IsAlive()) return;
-            t.ShakeScale(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness).SetTarget(t);
-            t.ShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness).SetTarget(t);
-            t.ShakeRotation(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness).SetTarget(t);
-        }).SetTarget(t);
+        CardEntrance.Icon(canvas_icon);
     }
 
     private void OnClickTake()
     {
         var row = handTemplate;
         if (row is null || closed) return;
-        PlayRewarded(ScreenConst.HandUnlockVideo, success =>
+        AdManager.PlayRewarded(ScreenConst.HandUnlockVideo, success =>
         {
             if (!success)
             {
@@ -100,8 +77,4 @@ public sealed class NewHandPanel : UITool
         ED_OnClose?.Invoke();
         UIManager.Instance?.Close(this, UIManager.CloseType.None);
     }
-
-    // No parameters and no cool-down; without a video the advertisement entry shows its own tip and never calls back.
-    private static void PlayRewarded(string adsKey, Action<bool> completed) =>
-        AdManager.Instance?.PlayIncentivized(adsKey, completed, null, false);
 }

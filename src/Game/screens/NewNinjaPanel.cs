@@ -70,22 +70,7 @@ public sealed class NewNinjaPanel : UITool
         if (tx_name.IsAlive())
             VexUtils.SetTextTempFormat(tx_name, FoundTextKey, StringTemplate.Tem(ninjaTemplate.NinjaName)?.text ?? ninjaTemplate.key);
 
-        if (canvas_title.IsAlive())
-        {
-            var title = canvas_title;
-            var t = title.Transform;
-            title.Alpha = 0f;
-            t.LocalScale = new Vector3(5f);
-            title.FadeTo(1f, 0.3f).SetDelay(0.2f).SetEase(Ease.Linear).SetTarget(title);
-            t.ScaleTo(1f, 0.3f).SetDelay(0.2f).SetEase(Ease.OutBack).SetTarget(t);
-            Tweens.DelayedCall(0.5f, () =>
-            {
-                if (!t.IsAlive()) return;
-                t.ShakeScale(0.5f, 0.2f, 10, 90f, true).SetTarget(t);
-                t.ShakePosition(0.5f, 0.2f, 10, 90f, true).SetTarget(t);
-                t.ShakeRotation(0.5f, 0.2f, 10, 90f, true).SetTarget(t);
-            }).SetTarget(t);
-        }
+        CardEntrance.Title(canvas_title);
         tran_model?.LocalMoveYTo(-180f, 0.3f).SetDelay(0.6f).SetEase(Ease.OutBack).SetTarget(tran_model);
         rect_btn?.AnchorPosTo(Vector2.One, 0.6f).SetDelay(2f).SetEase(Ease.OutBack).SetTarget(rect_btn);
         TimerManager.Instance?.DoTime(1f, SpawnModel);
@@ -97,7 +82,7 @@ public sealed class NewNinjaPanel : UITool
     private void OnClickVideo()
     {
         if (outroStarted || ninjaTemplate is null) return;
-        PlayRewarded(ScreenConst.NewNinjaVideo, rewarded =>
+        AdManager.PlayRewarded(ScreenConst.NewNinjaVideo, rewarded =>
         {
             if (!rewarded)
             {
@@ -177,7 +162,7 @@ public sealed class NewNinjaPanel : UITool
         model.Transform.RotateTo(new Vector3(0f, 360f, 0f), 8f, RotateMode.FastBeyond360).SetLoops(-1).SetEase(Ease.Linear).SetTarget(model.Transform);
     }
 
-    public static string ModelName(NinjaTemplate template) => GameController.EvolvedName(ModelPrefix + template.NinjaPrefab, template);
+    public static string ModelName(NinjaTemplate template) => GameManager.EvolvedName(ModelPrefix + template.NinjaPrefab, template);
 
     protected override void OnDestroy()
     {
@@ -189,8 +174,6 @@ public sealed class NewNinjaPanel : UITool
         t.GameObject.Layer = ModelLayer;
         for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i));
     }
-
-    private static bool PlayRewarded(string key, Action<bool> completed) => AdManager.Instance?.PlayIncentivized(key, completed, null, false) ?? false;
 
     public static GameObject Build() => ResultLayout.BuildNewNinja();
 }

@@ -43,8 +43,8 @@ public sealed class RevivePanel : UITool
 
     public override void SuperOnStart()
     {
-        Intro(canvas_title, 0.2f, 0.5f);
-        Intro(canvas_icon, 0.4f, 0.7f);
+        CardEntrance.Title(canvas_title);
+        CardEntrance.Icon(canvas_icon);
         rect_btn?.AnchorPosTo(Vector2.One, 0.6f).SetDelay(1f).SetEase(Ease.OutBack).SetTarget(rect_btn);
         // The count starts as the icon's shake ends.
         Tweens.DelayedCall(CountStartDelay, () =>
@@ -90,7 +90,7 @@ public sealed class RevivePanel : UITool
     private void OnClickVideo()
     {
         if (reported || countEnded || videoPlaying) return;
-        videoPlaying = PlayRewarded(ScreenConst.ReviveVideo, OnVideoResult);
+        videoPlaying = AdManager.PlayRewarded(ScreenConst.ReviveVideo, OnVideoResult);
     }
 
     private void OnVideoResult(bool rewarded)
@@ -129,25 +129,6 @@ public sealed class RevivePanel : UITool
     {
         if (tx_time.IsAlive()) tx_time.Content = secondsLeft.ToString(CultureInfo.InvariantCulture);
     }
-
-    private static void Intro(CanvasGroup? group, float delay, float shakeAfter)
-    {
-        if (!group.IsAlive()) return;
-        var t = group.Transform;
-        group.Alpha = 0f;
-        t.LocalScale = new Vector3(5f);
-        group.FadeTo(1f, 0.3f).SetDelay(delay).SetEase(Ease.Linear).SetTarget(group);
-        t.ScaleTo(1f, 0.3f).SetDelay(delay).SetEase(Ease.OutBack).SetTarget(t);
-        Tweens.DelayedCall(shakeAfter, () =>
-        {
-            if (!t.IsAlive()) return;
-            t.ShakeScale(0.5f, 0.2f, 10, 90f, true).SetTarget(t);
-            t.ShakePosition(0.5f, 0.2f, 10, 90f, true).SetTarget(t);
-            t.ShakeRotation(0.5f, 0.2f, 10, 90f, true).SetTarget(t);
-        }).SetTarget(t);
-    }
-
-    private static bool PlayRewarded(string key, Action<bool> completed) => AdManager.Instance?.PlayIncentivized(key, completed, null, false) ?? false;
 
     public static GameObject Build() => ResultLayout.BuildRevive();
 }

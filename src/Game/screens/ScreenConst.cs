@@ -12,6 +12,7 @@ public static class ScreenConst
     public const string VideoFailedTip = "tips_video_failed";
 
     public const string DoubleGoldVideo = "win_double_gold";
+    public const string WinLevelUpVideo = "win_level_up";
     public const string KeepPlayingVideo = "lose_keep_playing";
     public const string NewNinjaVideo = "new_ninja_unlock";
     public const string ReviveVideo = "hand_unlock";

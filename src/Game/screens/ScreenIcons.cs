@@ -8,7 +8,7 @@ namespace SignStrike.Game;
 /// </summary>
 public static class ScreenIcons
 {
-    public const string AtlasPath = UIConst.AtlasPathPrefix + "ScreenIcons";
+    public const string AtlasPath = GameConst.AtlasPathPrefix + "ScreenIcons";
 
     public const string Gear = "gear";
     public const string MusicOn = "music_on";

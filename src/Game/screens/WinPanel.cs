@@ -107,7 +107,7 @@ public sealed class WinPanel : UITool
     public void OnClickDoubleGold()
     {
         if (isDoubleGoldLocked) return;
-        if (PlayRewarded(ScreenConst.DoubleGoldVideo, OnDoubleGoldResult)) isDoubleGoldLocked = true;
+        if (AdManager.PlayRewarded(ScreenConst.DoubleGoldVideo, OnDoubleGoldResult)) isDoubleGoldLocked = true;
     }
 
     private void OnDoubleGoldResult(bool rewarded)
@@ -134,7 +134,7 @@ public sealed class WinPanel : UITool
     public void OnClickVideoLevelUp()
     {
         if (shownNinja is null || !BelowCap(shownNinja)) return;
-        PlayRewarded(ScreenConst.DoubleGoldVideo, OnVideoLevelUpResult);
+        AdManager.PlayRewarded(ScreenConst.WinLevelUpVideo, OnVideoLevelUpResult);
     }
 
     private void OnVideoLevelUpResult(bool rewarded)
@@ -162,8 +162,6 @@ public sealed class WinPanel : UITool
     }
 
     private Vector3 FlightStart() => tx_gold.IsAlive() ? tx_gold.Transform.Position : Transform.Position;
-
-    private static bool PlayRewarded(string key, Action<bool> completed) => AdManager.Instance?.PlayIncentivized(key, completed, null, false) ?? false;
 
     private static void PlayInterstitial() => AdManager.Instance?.PlayInterstitialAndTag(new Dictionary<string, object>(), ScreenConst.WinInterstitial);
 

@@ -5,14 +5,14 @@ using SignStrike.Platform;
 namespace Zeph;
 
 /// <summary>
-/// Forwards the game's custom events to the game-analytics service (as design events with custom fields) and
+/// Forwards the game's custom events to the game-stats service (as design events with custom fields) and
 /// the app-analytics service (one text parameter per entry).
 /// </summary>
 public static class ZephAnalyticsCustom
 {
     public static void AnalyticsCustom(string eventName)
     {
-        GameLoop.Current.Service<SimulatedGameAnalytics>().DesignEvent(eventName);
+        GameLoop.Current.Service<SimulatedGameStats>().DesignEvent(eventName);
         GameLoop.Current.Service<SimulatedAppAnalytics>().LogEvent(eventName);
     }
 
@@ -23,7 +23,7 @@ public static class ZephAnalyticsCustom
             AnalyticsCustom(eventName);
             return;
         }
-        GameLoop.Current.Service<SimulatedGameAnalytics>().DesignEvent(eventName, null, parameters.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)));
+        GameLoop.Current.Service<SimulatedGameStats>().DesignEvent(eventName, null, parameters.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)));
         GameLoop.Current.Service<SimulatedAppAnalytics>().LogEvent(eventName, parameters.Select(p => new KeyValuePair<string, object?>(p.Key, TextOf(p.Value))));
     }
 

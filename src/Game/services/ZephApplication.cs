@@ -1,5 +1,4 @@
 using SignStrike.Engine;
-using SignStrike.Game;
 using SignStrike.Platform;
 
 namespace Zeph;
@@ -204,8 +203,6 @@ public abstract partial class ZephApplication : Behaviour
     {
         Name = ZephConst.BridgeObjectName;
         DeclareCallbackReceivers();
-        GameObject.AddComponent<Sound2D>();
-        GameObject.AddComponent<Sound3D>();
         InitRemoteSetting();
         DontDestroyOnLoad(GameObject);
         isInitFinish = true;

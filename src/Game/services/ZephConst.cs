@@ -48,7 +48,7 @@ public static class ZephConst
     public const string StartupTimeEvent = "startup_time";
     public const string StartupTimeParam = "seconds";
     public const string AnalyticsRemoteKey = "ad_config";
-    /// <summary>The allowed values of the game-analytics service's first custom dimension.</summary>
+    /// <summary>The allowed values of the game-stats service's first custom dimension.</summary>
     public static readonly string[] CustomDimension01Values =
     [
         "chapter_01", "chapter_02", "chapter_03", "chapter_04", "chapter_05", "chapter_06", "chapter_07", "chapter_08", "chapter_09", "chapter_10",

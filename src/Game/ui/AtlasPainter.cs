@@ -6,6 +6,9 @@ namespace SignStrike.Game;
 /// <summary>Draws sprites cell by cell into one texture; y runs upward inside a cell.</summary>
 internal sealed class AtlasPainter
 {
+    /// <summary>Pixels per sprite cell.</summary>
+    public const int Cell = 96;
+
     private readonly Texture2D _texture;
     private readonly int _columns;
     private int _index;
@@ -15,7 +18,7 @@ internal sealed class AtlasPainter
     public AtlasPainter(int columns, int rows, string name)
     {
         _columns = columns;
-        _texture = new Texture2D(columns * AtlasArt.Cell, rows * AtlasArt.Cell);
+        _texture = new Texture2D(columns * Cell, rows * Cell);
         _texture.Fill(Color.Clear);
         Atlas = new SpriteAtlas(_texture, name);
     }
@@ -31,18 +34,18 @@ internal sealed class AtlasPainter
 
     public void Next(string name, Action<AtlasPainter> draw, float border = 0f)
     {
-        _ox = _index % _columns * AtlasArt.Cell;
-        _oy = _index / _columns * AtlasArt.Cell;
+        _ox = _index % _columns * Cell;
+        _oy = _index / _columns * Cell;
         _index++;
         draw(this);
         _texture.Apply();
-        Atlas.Add(name, new Engine.Rect(_ox, _oy, AtlasArt.Cell, AtlasArt.Cell), new Vector4(border));
+        Atlas.Add(name, new Engine.Rect(_ox, _oy, Cell, Cell), new Vector4(border));
     }
 
     /// <summary>Names the cell drawn last once more.</summary>
-    public void Alias(string name) => Atlas.Add(name, new Engine.Rect(_ox, _oy, AtlasArt.Cell, AtlasArt.Cell));
+    public void Alias(string name) => Atlas.Add(name, new Engine.Rect(_ox, _oy, Cell, Cell));
 
-    public void Fill(Color c) => Shape(c, 0f, 0f, AtlasArt.Cell, AtlasArt.Cell, (_, _) => 1f);
+    public void Fill(Color c) => Shape(c, 0f, 0f, Cell, Cell, (_, _) => 1f);
 
     public void Circle(float cx, float cy, float r, Color c) =>
         Shape(c, cx - r, cy - r, cx + r, cy + r, (x, y) => Coverage(r - Dist(x, y, cx, cy)));
@@ -108,7 +111,7 @@ internal sealed class AtlasPainter
 
     public void Hand(Color background, int fingers, bool thumb)
     {
-        RoundedRect(3, 3, AtlasArt.Cell - 4, AtlasArt.Cell - 4, 18, background);
+        RoundedRect(3, 3, Cell - 4, Cell - 4, 18, background);
         var skin = new Color(0.98f, 0.86f, 0.72f);
         var outline = new Color(0.35f, 0.2f, 0.12f);
         RoundedRect(27, 14, 71, 50, 10, outline);
@@ -127,7 +130,7 @@ internal sealed class AtlasPainter
 
     public void Portrait(Color background, bool player)
     {
-        RoundedRect(3, 3, AtlasArt.Cell - 4, AtlasArt.Cell - 4, 16, background);
+        RoundedRect(3, 3, Cell - 4, Cell - 4, 16, background);
         var dark = new Color(0.12f, 0.12f, 0.16f);
         Circle(48, 40, 30, dark);
         Circle(48, 58, 22, dark);
@@ -142,8 +145,8 @@ internal sealed class AtlasPainter
     /// </summary>
     private void Shape(Color c, float x0, float y0, float x1, float y1, Func<float, float, float> coverage)
     {
-        int fromX = Math.Max(0, (int)MathF.Floor(x0) - 1), toX = Math.Min(AtlasArt.Cell, (int)MathF.Ceiling(x1) + 1);
-        int fromY = Math.Max(0, (int)MathF.Floor(y0) - 1), toY = Math.Min(AtlasArt.Cell, (int)MathF.Ceiling(y1) + 1);
+        int fromX = Math.Max(0, (int)MathF.Floor(x0) - 1), toX = Math.Min(Cell, (int)MathF.Ceiling(x1) + 1);
+        int fromY = Math.Max(0, (int)MathF.Floor(y0) - 1), toY = Math.Min(Cell, (int)MathF.Ceiling(y1) + 1);
         for (int y = fromY; y < toY; y++)
             for (int x = fromX; x < toX; x++)
             {

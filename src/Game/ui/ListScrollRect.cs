@@ -45,7 +45,7 @@ public sealed class ListScrollRect : Behaviour
     public int sliderCount = -1;
     public float minDistance = 1f;
     public MovementType setMovementType = MovementType.Unrestricted;
-    /// <summary>The template later views of <see cref="SortBasedOnScrollMovement"/> are made from.</summary>
+    /// <summary>The template later views of <see cref="SortBasedOnScrollMovement"/> are made from; without one they copy the first child.</summary>
     public Template? itemTemplate;
 
     public EventUpdateItem? ED_UpdateItem;
@@ -505,7 +505,6 @@ public sealed class ListScrollRect : Behaviour
         if (_contentRect is null || _contentRect.ChildCount == 0) return null;
         if (_items.Count == 0) return _contentRect.GetChild(0).GameObject;
         if (itemTemplate is not null) return itemTemplate.Instantiate(_contentRect);
-        Log.Warning($"List '{Name}' has no item template; only its first child is shown.");
-        return null;
+        return Instantiate(_contentRect.GetChild(0).GameObject, _contentRect, worldPositionStays: false);
     }
 }

@@ -15,6 +15,12 @@ public static class TipsTemplates
     private const float IconSeconds = 1.4f;
 
     private static readonly Color Panel = new(0.08f, 0.09f, 0.13f, 0.86f);
+
+    /// <summary>
+    /// Where a text tip may stand (its centre's height on the reference canvas), first choice first: it takes the
+    /// first where it covers no text or control of the screen under it (a card's gold figure, the home's title).
+    /// </summary>
+    public static readonly float[] TextTipHeights = [260f, 720f, 0f, -700f];
     private static readonly Color Gold = new(1f, 0.82f, 0.3f);
 
     public static void Register()
@@ -28,8 +34,13 @@ public static class TipsTemplates
 
     private static GameObject TextTip(string name, Color background)
     {
-        var tip = Frame(name, new Vector2(860f, 140f), new Vector2(0f, 260f), background);
-        UIBuild.Text(UIBuild.Stretched(UIConst.TipsTextName, tip), "", 52, Color.White);
+        var tip = Frame(name, new Vector2(860f, 150f), new Vector2(0f, TextTipHeights[0]), background);
+        // Inside the frame's rounded edge; a long line wraps, and one too long for two lines shrinks.
+        var label = UIBuild.Stretched(UIConst.TipsTextName, tip);
+        label.SizeDelta = new Vector2(-60f, -24f);
+        var text = UIBuild.Text(label, "", 48, Color.White);
+        text.BestFit = true;
+        text.MinFontSize = 30;
         return tip.GameObject;
     }
 
@@ -71,7 +82,7 @@ public static class TipsTemplates
     {
         var tip = UIBuild.Rect(name, null, size);
         tip.AnchoredPosition = position;
-        var bg = UIBuild.Image(tip, background, UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, AtlasArt.PanelSprite));
+        var bg = UIBuild.Image(tip, background, UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, UIConst.PanelSprite));
         bg.RaycastTarget = false;
         tip.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         tip.GameObject.AddComponent<Animator>().Controller = Controller(name);

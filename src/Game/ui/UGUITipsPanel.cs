@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using SignStrike.Engine;
 
 namespace SignStrike.Game;
@@ -58,6 +59,7 @@ public sealed class UGUITipsPanel : Behaviour
     {
         if (!textTips.IsAlive()) textTips = Create(UIConst.TextTipsPath, UIConst.TipsLayerName);
         textTips?.SetText(txt, color);
+        textTips?.StandClear();
     }
 
     public static void PopupUI(string txt) => PopupTips(txt, Color.White);
@@ -167,6 +169,38 @@ public sealed class UGUITipsPanel : Behaviour
         if (parent is null) Log.Warning($"Tips layer '{parentName}' not found; the tip is placed at the scene root.");
         var go = ZephUtils.InstantiateDump(path, parent?.Transform);
         return go?.AddComponent<UGUITipsPanel>();
+    }
+
+    /// <summary>Moves a text tip to the first of its heights where it covers no text or control of another panel.</summary>
+    private void StandClear()
+    {
+        if (Transform is not RectTransform rect) return;
+        Canvas.ForceUpdateCanvases();
+        var scale = rect.LocalScale;
+        rect.LocalScale = Vector3.One;
+        // With no clear place it keeps the first.
+        float chosen = TipsTemplates.TextTipHeights[0];
+        foreach (float height in TipsTemplates.TextTipHeights)
+        {
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, height);
+            if (CoversScreen(rect.WorldRect)) continue;
+            chosen = height;
+            break;
+        }
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, chosen);
+        rect.LocalScale = scale;
+    }
+
+    private bool CoversScreen(Rect area)
+    {
+        foreach (var graphic in FindObjectsOfType<Graphic>())
+        {
+            if (!graphic.IsActiveAndEnabled || graphic.Transform.IsChildOf(Transform)) continue;
+            bool matters = graphic is Text { Content.Length: > 0 } || graphic.GetComponent<Selectable>() is not null;
+            if (!matters || graphic.GameObject.GetComponentInParent<Canvas>() is null) continue;
+            if (graphic.RectTransform.WorldRect.Overlaps(area)) return true;
+        }
+        return false;
     }
 
     /// <summary>A show state already playing goes on from where it is; a tip that is leaving comes back from the start.</summary>

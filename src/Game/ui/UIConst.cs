@@ -4,10 +4,14 @@ namespace SignStrike.Game;
 public static class UIConst
 {
     /// <summary>The root canvas of every screen; panels slide by its height and markers measure against it.</summary>
-    public const string RootCanvasName = "UIRoot";
+    public const string RootCanvasName = GameConst.RootCanvasName;
 
     /// <summary>Where panels are opened: a full-screen layer under the root.</summary>
     public const string PanelLayerName = "PanelLayer";
+
+    /// <summary>The rounded panel and the coin in the game atlas.</summary>
+    public const string PanelSprite = "panel";
+    public const string CoinSprite = "gold";
 
     /// <summary>The full-screen cover shared by the blank-screen transitions.</summary>
     public const string BlankCoverName = "BlankCover";
@@ -28,8 +32,7 @@ public static class UIConst
     /// <summary>Joins several event keys fired by one animation event.</summary>
     public const char EventKeySeparator = ';';
 
-    /// <summary>Resource folders of the sprite atlases (followed by the atlas type) and of loose textures.</summary>
-    public const string AtlasPathPrefix = "UI/Atlas/";
+    /// <summary>The resource folder of loose textures.</summary>
     public const string TexturePathPrefix = "UI/Texture/";
 
     /// <summary>The UI root template.</summary>

@@ -1,6 +1,6 @@
 namespace SignStrike.Platform;
 
-/// <summary>The game-analytics service's progression statuses.</summary>
+/// <summary>The game-stats service's progression statuses.</summary>
 public enum SimulatedProgressionStatus
 {
     /// <summary>A level began.</summary>

@@ -15,6 +15,10 @@ public sealed class AnalyticsLog : IDisposable
 {
     /// <summary>File name of the log in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
+    /// <summary>A log past this size is moved aside, once, and a new one starts, so it never fills the disk.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+    /// <summary>What a log moved aside is renamed to: the file name with this added, replacing the last one.</summary>
+    public const string AsideSuffix = ".old";
 
     private readonly object _gate = new();
     // Lines are put together here and the file stays open for the run: some events come with every blow.
@@ -23,6 +27,8 @@ public sealed class AnalyticsLog : IDisposable
     private SafeFileHandle? _file;
     // Once the run is over, a late line still goes in, through a handle closed right after it.
     private bool _runOver;
+    // Something that is not a log stands in its place and could not be moved: this run writes no lines.
+    private bool _unwritable;
 
     /// <summary>Full path of the log file.</summary>
     public static string FilePath => Path.Combine(DataFolder.Path, FileName);
@@ -81,7 +87,14 @@ public sealed class AnalyticsLog : IDisposable
         _line.Advance(1);
         try
         {
-            _file ??= File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            if (_unwritable) return;
+            _file ??= Open();
+            if (_file is null)
+            {
+                // Said once: some events come with every blow.
+                _unwritable = true;
+                return;
+            }
             // At the file's end as it is now, so a line never lands on one written through another handle.
             RandomAccess.Write(_file, _line.WrittenSpan, RandomAccess.GetLength(_file));
             if (_runOver) CloseFile();
@@ -90,6 +103,44 @@ public sealed class AnalyticsLog : IDisposable
         {
             Log.Warning($"Analytics line of {service} not written to {FileName}: {e.Message}");
             CloseFile();
+        }
+    }
+
+    /// <summary>
+    /// The log's handle, or null when nothing can be written to it. A folder, pipe or device in its place is moved
+    /// aside, never opened (a pipe would hold the game until something read it), and so is a log past its cap; a
+    /// log that ends inside a line gets a line break first, so the next line stands on its own.
+    /// </summary>
+    private static SafeFileHandle? Open()
+    {
+        var path = FilePath;
+        if (SafeFile.Inspect(path, MaxFileBytes, out _) is { } problem)
+        {
+            var aside = path + AsideSuffix;
+            if (SafeFile.MoveAside(path, aside) is { } failure)
+            {
+                Log.Warning($"Analytics log {path} not written: {problem}, and it could not be moved aside ({failure}).");
+                return null;
+            }
+            Log.Warning($"Analytics log {path} moved to {aside} ({problem}); a new log starts.");
+        }
+        // Read as well as written: its last byte is looked at. Every write is positioned at the end.
+        var file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        try
+        {
+            var length = RandomAccess.GetLength(file);
+            Span<byte> last = stackalloc byte[1];
+            if (length > 0 && RandomAccess.Read(file, last, length - 1) == 1 && last[0] != (byte)'\n')
+            {
+                Log.Warning($"Analytics log {path} ends inside a line (it was cut short); the next line starts on its own.");
+                RandomAccess.Write(file, "\n"u8, length);
+            }
+            return file;
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
         }
     }
 

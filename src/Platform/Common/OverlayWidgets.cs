@@ -23,6 +23,7 @@ internal static class OverlayWidgets
         var go = new GameObject(name, rect);
         var canvas = go.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
+        canvas.SpansReservedEdges = true;
         EngineObject.DontDestroyOnLoad(go);
         return rect;
     }

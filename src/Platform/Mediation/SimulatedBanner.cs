@@ -4,9 +4,9 @@ using SignStrike.Engine;
 namespace SignStrike.Platform;
 
 /// <summary>
-/// The banner of the simulated mediation SDK: a thin strip that says it is simulated. It sits at the asked edge
-/// unless a control of any panel is there; then it takes the other edge, and hides while both are taken, so it
-/// never covers a button.
+/// The banner of the simulated mediation SDK: a thin strip that says it is simulated. It keeps the edge it was
+/// created at, and while it shows that edge's height is reserved, as a phone keeps a banner's height, so the
+/// game's widgets lay out beside it and none is ever under it.
 /// </summary>
 public sealed class SimulatedBanner
 {
@@ -31,11 +31,11 @@ public sealed class SimulatedBanner
     /// <summary>Whether the strip is asked to show.</summary>
     public bool IsShown => _banner is { Shown: true };
 
-    /// <summary>Whether the strip is on screen this frame (shown, and an edge free of controls).</summary>
+    /// <summary>Whether the strip is on screen this frame.</summary>
     public bool IsVisible => _banner?.Root is { } r && r.GameObject.ActiveSelf;
 
     /// <summary>The edge the strip is at, when visible.</summary>
-    public SimulatedBannerPosition? VisibleEdge { get; private set; }
+    public SimulatedBannerPosition? VisibleEdge => IsVisible ? _banner!.Position : null;
 
     /// <summary>The banner has loaded.</summary>
     public event Action<string, SimulatedAdInfo>? Loaded;
@@ -96,7 +96,7 @@ public sealed class SimulatedBanner
         b.Shown = false;
         if (b.Root is not null) EngineObject.Destroy(b.Root.GameObject);
         b.Root = null;
-        VisibleEdge = null;
+        Screen.ReservedBottom = Screen.ReservedTop = 0f;
     }
 
     /// <summary>Presses the strip.</summary>
@@ -123,35 +123,19 @@ public sealed class SimulatedBanner
         Raise("RevenuePaid", () => RevenuePaid?.Invoke(b.AdUnitId, Info(b)));
     }
 
-    /// <summary>Moves the strip off every control, each frame after the panels have moved.</summary>
+    /// <summary>Keeps the strip's height reserved at its edge, each frame, so a resized window keeps it too.</summary>
     internal void Place()
     {
         if (_banner is { Root: not null } b) Place(b);
     }
 
-    private void Place(BannerState b)
+    private static void Place(BannerState b)
     {
         var strip = b.Strip!;
         float height = StripHeight * CanvasScale(b.Root!);
-        var bottom = Rect.MinMax(0f, 0f, Screen.Width, height);
-        var top = Rect.MinMax(0f, Screen.Height - height, Screen.Width, Screen.Height);
-        var wanted = b.Position == SimulatedBannerPosition.TopCenter ? new[] { (SimulatedBannerPosition.TopCenter, top), (SimulatedBannerPosition.BottomCenter, bottom) }
-            : new[] { (SimulatedBannerPosition.BottomCenter, bottom), (SimulatedBannerPosition.TopCenter, top) };
-        SimulatedBannerPosition? edge = null;
-        foreach (var (position, area) in wanted)
-        {
-            if (CoversControl(area, b.Root!)) continue;
-            edge = position;
-            break;
-        }
-        VisibleEdge = edge;
-        if (edge is null)
-        {
-            if (b.Root!.GameObject.ActiveSelf) b.Root.GameObject.SetActive(false);
-            return;
-        }
-        if (!b.Root!.GameObject.ActiveSelf) b.Root.GameObject.SetActive(true);
-        bool atTop = edge == SimulatedBannerPosition.TopCenter;
+        bool atTop = b.Position == SimulatedBannerPosition.TopCenter;
+        Screen.ReservedBottom = atTop ? 0f : height;
+        Screen.ReservedTop = atTop ? height : 0f;
         strip.AnchorMin = new Vector2(0f, atTop ? 1f : 0f);
         strip.AnchorMax = new Vector2(1f, atTop ? 1f : 0f);
         strip.Pivot = new Vector2(0.5f, atTop ? 1f : 0f);

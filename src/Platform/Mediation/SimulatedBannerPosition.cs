@@ -1,6 +1,6 @@
 namespace SignStrike.Platform;
 
-/// <summary>Where a banner is asked for; the simulated strip still moves off any control it would cover.</summary>
+/// <summary>The edge a banner is made at and keeps.</summary>
 public enum SimulatedBannerPosition
 {
     /// <summary>The bottom edge, centred.</summary>

@@ -15,6 +15,8 @@ public sealed class SimulatedNotificationCenter : IFrameService
 {
     /// <summary>File name of the schedule in the data folder.</summary>
     public const string FileName = "notifications.json";
+    /// <summary>Far above any schedule the game makes: a larger file is not one.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
     /// <summary>The service name of this service's lines in the analytics log.</summary>
     public const string ServiceName = "notifications";
     /// <summary>Object name of the toast's canvas.</summary>
@@ -173,10 +175,15 @@ public sealed class SimulatedNotificationCenter : IFrameService
     private void Load()
     {
         var path = PathOf;
-        if (!File.Exists(path)) return;
         try
         {
-            var stored = JsonSerializer.Deserialize<StoredSchedule>(File.ReadAllText(path), Json);
+            var text = SafeFile.ReadText(path, MaxFileBytes, out var problem);
+            if (text is null)
+            {
+                if (problem is null) return;
+                throw new JsonException(problem);
+            }
+            var stored = JsonSerializer.Deserialize<StoredSchedule>(text, Json);
             if (stored?.Pending is null) throw new JsonException("no schedule in the file");
             _nextId = Math.Max(1, stored.NextId);
             foreach (var s in stored.Pending)
@@ -193,8 +200,7 @@ public sealed class SimulatedNotificationCenter : IFrameService
         {
             var aside = path + ".corrupt";
             Log.Warning($"{FileName} not read ({e.Message}); moved to {Path.GetFileName(aside)}, starting with no notifications.");
-            try { File.Move(path, aside, overwrite: true); }
-            catch (Exception m) when (m is IOException or UnauthorizedAccessException) { Log.Warning($"{FileName} not moved aside: {m.Message}"); }
+            if (SafeFile.MoveAside(path, aside) is { } failure) Log.Warning($"{FileName} not moved aside: {failure}");
         }
     }
 

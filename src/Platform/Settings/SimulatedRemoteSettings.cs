@@ -13,6 +13,8 @@ public sealed class SimulatedRemoteSettings
 {
     /// <summary>File name of the settings in the data folder.</summary>
     public const string FileName = "remote-settings.json";
+    /// <summary>A few switches and numbers: a larger file is not one.</summary>
+    public const int MaxFileBytes = 256 * 1024;
 
     private readonly Dictionary<string, JsonElement> _file = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _set = new(StringComparer.Ordinal);
@@ -21,18 +23,30 @@ public sealed class SimulatedRemoteSettings
     public SimulatedRemoteSettings()
     {
         var path = Path.Combine(DataFolder.Path, FileName);
-        if (!File.Exists(path)) return;
+        var text = SafeFile.ReadText(path, MaxFileBytes, out var problem);
+        if (text is null)
+        {
+            if (problem is not null) Log.Warning($"{FileName} not read ({problem}); remote settings use their defaults.");
+            return;
+        }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"{FileName}: not a JSON object; remote settings use their defaults.");
                 return;
             }
-            foreach (var p in doc.RootElement.EnumerateObject()) _file[p.Name] = p.Value.Clone();
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                // Settings are booleans and integers: a value of another kind is named now, whether or not it is asked for.
+                bool usable = p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False
+                    || p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out _);
+                if (!usable) Log.Warning($"{FileName}: '{p.Name}' is neither a boolean nor an integer; asking for it gives the default.");
+                _file[p.Name] = p.Value.Clone();
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             Log.Warning($"{FileName} not read ({e.Message}); remote settings use their defaults.");
         }

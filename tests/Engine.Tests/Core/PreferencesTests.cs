@@ -146,6 +146,24 @@ public class PreferencesTests
         Assert.Equal(9, new PreferencesStore(file).GetInt("gold"));
     }
 
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-16LE")]
+    [InlineData("utf-16BE")]
+    public void A_file_an_editor_saved_with_a_byte_order_mark_keeps_its_values(string encoding)
+    {
+        using var folder = new TempDataFolder();
+        var file = Path.Combine(folder.Path, PlayerPrefs.FileName);
+        File.WriteAllText(file, """{"version":1,"entries":{"gold":{"i":42},"name":{"s":"Hé"}}}""",
+            // Each of these writes its byte-order mark first.
+            System.Text.Encoding.GetEncoding(encoding));
+
+        var store = new PreferencesStore(file);
+
+        Assert.Equal((42, "Hé"), (store.GetInt("gold"), store.GetString("name")));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path, PlayerPrefs.FileName + ".corrupt-*"));
+    }
+
     private static void Damage(string file, string damage)
     {
         switch (damage)
@@ -201,7 +219,8 @@ public class PreferencesTests
             PlayerPrefs.Save();
             PlayerPrefs.Flush();
             Assert.Contains("odd failure", PlayerPrefs.Store.NotSavingReason);
-            Assert.Equal(2, errors.Count(e => e.Contains("odd failure")));
+            // The same failure again is not logged again.
+            Assert.Equal(1, errors.Count(e => e.Contains("odd failure")));
 
             PlayerPrefs.Store.BeforeReplace = null;
             PlayerPrefs.Flush();
@@ -234,5 +253,76 @@ public class PreferencesTests
         // Other files of the data folder meet the failure at their own access, not on asking where the folder is.
         Assert.Equal(blocked, DataFolder.Path);
         Assert.Equal("not a folder", File.ReadAllText(blocked));
+    }
+    [Fact]
+    public void In_a_run_the_changes_of_a_frame_reach_the_disk_together_at_its_end()
+    {
+        using var folder = new TempDataFolder();
+        var host = new HeadlessHost();
+        try
+        {
+            var file = Path.Combine(folder.Path, PlayerPrefs.FileName);
+            PlayerPrefs.SetInt("gold", 150);
+            host.RunFrames(1);
+            Assert.Equal(150, new PreferencesStore(file).GetInt("gold"));
+
+            // A purchase in two steps, each asking for a save: a kill between them finds the file as it was.
+            PlayerPrefs.SetInt("gold", 82);
+            PlayerPrefs.Save();
+            Assert.Equal((150, 0), OnDisk());
+            PlayerPrefs.SetInt("level", 2);
+            PlayerPrefs.Save();
+            Assert.Equal((150, 0), OnDisk());
+            host.RunFrames(1);
+            Assert.Equal((82, 2), OnDisk());
+
+            // Setting what is already held asks for no write.
+            PlayerPrefs.SetInt("gold", 82);
+            Assert.False(PlayerPrefs.Store.IsDirty);
+
+            (int, int) OnDisk()
+            {
+                var stored = new PreferencesStore(file);
+                return (stored.GetInt("gold"), stored.GetInt("level"));
+            }
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_failing_write_at_a_frame_end_is_logged_once_tried_again_each_second_and_lands_once_it_can()
+    {
+        using var folder = new TempDataFolder();
+        var host = new HeadlessHost(0.1f);
+        var errors = new List<string>();
+        void Listen(LogLevel level, string msg) { if (level == LogLevel.Error) errors.Add(msg); }
+        Log.Written += Listen;
+        try
+        {
+            int tries = 0;
+            PlayerPrefs.SetInt("music", 1);
+            PlayerPrefs.Store.BeforeReplace = () =>
+            {
+                tries++;
+                throw new IOException("No space left on device");
+            };
+            host.RunFrames(25);
+            Assert.Equal(3, tries);
+            Assert.Single(errors);
+            Assert.Contains("No space left", PlayerPrefs.Store.NotSavingReason);
+
+            PlayerPrefs.Store.BeforeReplace = null;
+            host.RunFrames(10);
+            Assert.Null(PlayerPrefs.Store.NotSavingReason);
+            Assert.Equal(1, new PreferencesStore(PlayerPrefs.Store.FilePath).GetInt("music"));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+            host.Dispose();
+        }
     }
 }

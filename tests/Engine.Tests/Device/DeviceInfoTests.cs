@@ -26,6 +26,8 @@ public sealed class DeviceInfoTests : IDisposable
         Assert.True(Guid.TryParse(id, out _));
         Assert.Equal(id, DeviceInfo.InstallId);
 
+        // Saved at the end of the frame, as every change of a run is.
+        _host.RunFrames(1);
         PlayerPrefs.Reset();
         Assert.Equal(id, DeviceInfo.InstallId);
 

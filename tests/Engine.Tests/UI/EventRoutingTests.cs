@@ -147,4 +147,63 @@ public class EventRoutingTests : IDisposable
         Assert.Equal(1, clicks);
         Assert.Throws<InvalidOperationException>(() => _host.ClickObject("missing"));
     }
+
+    public enum UnusableAtPress { Nothing, NotInteractable, GroupNotInteractable, GroupTakesNoTouches, Hidden }
+
+    /// <summary>A press held while the widget becomes usable under it, then released there.</summary>
+    [Theory]
+    [InlineData(UnusableAtPress.Nothing, true)]
+    [InlineData(UnusableAtPress.NotInteractable, false)]
+    [InlineData(UnusableAtPress.GroupNotInteractable, false)]
+    [InlineData(UnusableAtPress.GroupTakesNoTouches, false)]
+    [InlineData(UnusableAtPress.Hidden, false)]
+    public void Only_a_press_that_began_on_a_usable_button_or_toggle_clicks_it(UnusableAtPress setup, bool clicks)
+    {
+        var canvas = UiScene.Canvas();
+        var holder = UiScene.Rect(canvas.Transform, "holder", Vector2.Zero, new Vector2(1080, 1920));
+        var group = holder.AddComponent<CanvasGroup>();
+        var button = UiScene.Button(holder.Transform, "button", new Vector2(-250, 0), new Vector2(300, 300));
+        var toggle = UiScene.Panel(holder.Transform, "toggle", new Vector2(250, 0), new Vector2(300, 300)).GameObject.AddComponent<Toggle>();
+        int clicked = 0;
+        button.OnClick.AddListener(() => clicked++);
+
+        void MakeUnusable(bool unusable)
+        {
+            switch (setup)
+            {
+                case UnusableAtPress.NotInteractable:
+                    button.Interactable = toggle.Interactable = !unusable;
+                    break;
+                case UnusableAtPress.GroupNotInteractable:
+                    group.Interactable = !unusable;
+                    break;
+                case UnusableAtPress.GroupTakesNoTouches:
+                    group.Interactable = group.BlocksRaycasts = !unusable;
+                    break;
+                case UnusableAtPress.Hidden:
+                    button.GameObject.SetActive(!unusable);
+                    toggle.GameObject.SetActive(!unusable);
+                    break;
+            }
+        }
+
+        foreach (var target in new Component[] { button, toggle })
+        {
+            var point = UiScene.Centre(target);
+            MakeUnusable(true);
+            _host.PointerDown(point);
+            _host.RunFrames(3);
+            MakeUnusable(false);
+            _host.RunFrames(3);
+            _host.PointerUp(point);
+        }
+
+        Assert.Equal(clicks ? 1 : 0, clicked);
+        Assert.Equal(clicks, toggle.IsOn);
+        // The next press, begun while both are usable, clicks each.
+        _host.Click(UiScene.Centre(button));
+        _host.Click(UiScene.Centre(toggle));
+        Assert.Equal(clicks ? 2 : 1, clicked);
+        Assert.Equal(!clicks, toggle.IsOn);
+    }
 }

@@ -78,6 +78,34 @@ public class RectTransformTests : IDisposable
     }
 
     [Fact]
+    public void A_widget_moved_under_a_parent_of_another_size_keeps_its_anchored_place()
+    {
+        // Built in a 400 x 200 stand, a stretched panel with a corner badge goes under a 400 x 100 parent, as a
+        // panel built at the reference size opens in a screen that keeps a strip for a banner.
+        var stand = Parent();
+        var panel = new RectTransform();
+        _ = new GameObject("panel", panel);
+        panel.SetParent(stand, worldPositionStays: false);
+        panel.AnchorMin = Vector2.Zero;
+        panel.AnchorMax = Vector2.One;
+        panel.SizeDelta = Vector2.Zero;
+        var badge = new RectTransform();
+        _ = new GameObject("badge", badge);
+        badge.SetParent(panel, worldPositionStays: false);
+        badge.AnchorMin = badge.AnchorMax = Vector2.One;
+        badge.SizeDelta = new Vector2(20, 20);
+        badge.AnchoredPosition = new Vector2(-10, -10);
+        var shorter = Parent();
+        shorter.SizeDelta = new Vector2(400, 100);
+
+        panel.SetParent(shorter, worldPositionStays: false);
+
+        Assert.Equal(new Vector2(400, 100), panel.Rect.Size);
+        Assert.Equal(new Vector2(-10, -10), badge.AnchoredPosition);
+        Assert.Equal(new Vector3(1390, 590, 0), badge.Position);
+    }
+
+    [Fact]
     public void Screen_points_convert_through_scale_and_rotation()
     {
         var rt = Parent();

@@ -43,6 +43,46 @@ public class AppWindowTests
         }
     }
 
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_termination_signal_ends_the_app_as_closing_its_window_does(string signal)
+    {
+        using var display = VirtualDisplay.Open();
+        Skip.If(display.Display is null, display.Unavailable);
+
+        var dataDir = Directory.CreateTempSubdirectory("signstrike-window-data-").FullName;
+        try
+        {
+            var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            psi.ArgumentList.Add(AppPath());
+            psi.Environment["DISPLAY"] = display.Display;
+            psi.Environment["SIGNSTRIKE_DATA_DIR"] = dataDir;
+            psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+            using var process = Process.Start(psi)!;
+            var stderr = process.StandardError.ReadToEndAsync();
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            // The first frames have written the preferences: the game is running.
+            var prefs = Path.Combine(dataDir, PlayerPrefs.FileName);
+            for (int i = 0; i < 1200 && !File.Exists(prefs) && !process.HasExited; i++) Thread.Sleep(100);
+            if (!File.Exists(prefs))
+            {
+                if (!process.HasExited) process.Kill();
+                Assert.Fail($"the app never saved its preferences: {stderr.Result}");
+            }
+
+            using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+
+            Assert.True(process.WaitForExit(30_000), "the app did not end after the signal");
+            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {stderr.Result}{stdout.Result}");
+            Assert.DoesNotContain("[Error]", stderr.Result + stdout.Result, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
     /// <summary>The program built beside this test assembly's configuration (the project reference builds it first).</summary>
     internal static string AppPath()
     {

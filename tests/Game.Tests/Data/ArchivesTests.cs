@@ -54,7 +54,7 @@ public sealed class ArchivesTests : IDisposable
     }
 
     [Fact]
-    public void Counts_are_saved_at_once_and_a_missing_source_reads_null()
+    public void Counts_are_saved_by_the_end_of_the_frame_and_a_missing_source_reads_null()
     {
         int count = Archives.AddArchiveCount(ArchivesType.HandDebris, "h", 30);
         Archives.AddArchiveCount(ArchivesType.HandDebris, "h", -40);
@@ -62,6 +62,7 @@ public sealed class ArchivesTests : IDisposable
         Assert.Equal(30, count);
         Assert.Equal(-10, Archives.GetArchiveCount(ArchivesType.HandDebris, "h"));
         Assert.Equal("null", (string?)Sent(ArchivesType.HandDebris)[0]["params"]![Archives.ParamFrom]);
+        _t.Host.RunFrames(1);
         Assert.Contains(Archives.CountKey(ArchivesType.HandDebris, "h"), File.ReadAllText(Path.Combine(_t.DataDir, "prefs.json")));
     }
 

@@ -45,6 +45,7 @@ public sealed class GameManagerTests
     {
         using var t = new GameTestHost();
         _ = GameManager.Inst;
+        t.Host.RunFrames(1);
 
         // Quit without the flush at exit: only what was saved on the way survives.
         PlayerPrefs.Reset();
@@ -62,6 +63,7 @@ public sealed class GameManagerTests
 
         GameManager.AddChapter();
         GameManager.AddChapter();
+        t.Host.RunFrames(1);
         PlayerPrefs.Reset();
 
         Assert.Equal(3, GameManager.Chapter);
@@ -69,7 +71,7 @@ public sealed class GameManagerTests
         Assert.Equal(HandTemplate.Lis().Count, GameManager.Hand.Count);
         Assert.Equal(30, GameManager.MapTemp.Count);
         Assert.Same(GameManager.HandGroup, GameManager.HandGroup);
-        Assert.False(GameManager.IsTestFlight());
+        Assert.False(Archives.IsTestFlight());
     }
 
     [Fact]

@@ -22,7 +22,8 @@ public sealed class MoneyManagerTests : IDisposable
 
         money.Add(MoneyType.Gold, 150, "test");
         money.Use(MoneyType.Gold, 200, "test");
-        PlayerPrefs.Reset(); // read back what was saved
+        _t.Host.RunFrames(1);
+        PlayerPrefs.Reset(); // read back what was saved at the frame's end
 
         Assert.Equal([150, -50], heard);
         Assert.Equal(-50, PlayerPrefs.GetInt(MoneyData.KeyPrefix + "Gold"));
@@ -38,5 +39,23 @@ public sealed class MoneyManagerTests : IDisposable
 
         Assert.Equal(50, MoneyManager.Instance.GetMoney(MoneyType.Star).i_Count);
         Assert.Equal(50, PlayerPrefs.GetInt(MoneyData.KeyPrefix + "Star"));
+    }
+    [Theory]
+    [InlineData(int.MaxValue - 10, 50, 0, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, 0, int.MaxValue)]
+    [InlineData(int.MinValue + 10, 0, 50, int.MinValue)]
+    [InlineData(100, 0, int.MinValue, int.MaxValue)]
+    [InlineData(-1, int.MinValue, 0, int.MinValue)]
+    public void A_balance_stops_at_the_integer_limits_instead_of_wrapping(int start, int add, int use, int expected)
+    {
+        PlayerPrefs.SetInt(MoneyData.KeyPrefix + "Gold", start);
+        var money = MoneyManager.Instance!;
+        money.GetMoney(MoneyType.Gold);
+
+        money.Add(MoneyType.Gold, add, "test");
+        money.Use(MoneyType.Gold, use, "test");
+
+        Assert.Equal(expected, money.GetMoney(MoneyType.Gold).i_Count);
+        Assert.Equal(expected, PlayerPrefs.GetInt(MoneyData.KeyPrefix + "Gold"));
     }
 }

@@ -5,10 +5,6 @@ namespace SignStrike.Game.Tests.Data;
 
 public sealed class ShippedTablesTests : IDisposable
 {
-    // The six playable ninjas, weakest first; the level stat tables use the same keys in this order.
-    private static readonly string[] PlayableNinjas =
-        ["ninja_kaze", "ninja_hotaru", "ninja_raiko", "ninja_yuki", "ninja_tetsu", "ninja_ryu"];
-
     private readonly GameTestHost _t = new();
 
     public void Dispose() => _t.Dispose();
@@ -45,8 +41,9 @@ public sealed class ShippedTablesTests : IDisposable
             Assert.True(NinjaTemplate.Tem(group.NinjaKey)?.IsPlayer, group.key);
         }
 
-        Assert.Equal(PlayableNinjas, GameManager.NinjaTemp.Select(n => n.key));
-        Assert.All(PlayableNinjas, k => Assert.Contains(HandGroupTemplate.Lis(), g => g.NinjaKey == k));
+        // The table lists the roster's ninjas in the roster's order, weakest first, and each has a hand group.
+        Assert.Equal(FighterRoster.NinjaKeys, GameManager.NinjaTemp.Select(n => n.key));
+        Assert.All(FighterRoster.NinjaKeys, k => Assert.True(HandGroupTemplate.Lis().Any(g => g.NinjaKey == k), $"no hand group summons '{k}'"));
     }
 
     [Fact]
@@ -62,13 +59,24 @@ public sealed class ShippedTablesTests : IDisposable
     }
 
     [Fact]
-    public void The_six_orders_of_the_first_run_signs_summon_the_six_playable_ninjas()
+    public void The_six_orders_of_the_first_run_signs_summon_six_different_playable_ninjas()
     {
-        // Nothing grants hand-sign fragments, so every ninja must be reachable with the signs a player starts with.
+        // Nothing grants hand-sign fragments, so the ninjas a player can summon are those of the starting signs'
+        // six orders: each order must summon a playable ninja of its own.
         var s = GameManager.StartingHandKeys;
         int[][] orders = [[0, 1, 2], [0, 2, 1], [1, 0, 2], [1, 2, 0], [2, 0, 1], [2, 1, 0]];
         var summoned = orders.Select(o => HandGroupTemplate.Tem(s[o[0]], s[o[1]], s[o[2]])?.NinjaKey).ToList();
-        Assert.Equal(PlayableNinjas.OrderBy(k => k), summoned.OrderBy(k => k));
+        Assert.All(summoned, k => Assert.Contains(k, FighterRoster.NinjaKeys));
+        Assert.Equal(6, summoned.Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_playable_ninja_but_the_starting_one_is_met_in_a_chapter()
+    {
+        // A ninja is won by beating it (its first fragment, then the unlock): one that no chapter lists is never had.
+        var met = MapTemplate.Lis().SelectMany(c => c.NinjaKey.Split(MapTemplate.ListSeparator)).ToHashSet(StringComparer.Ordinal);
+        Assert.All(FighterRoster.NinjaKeys.Where(k => k != GameManager.StartingNinjaKey),
+            k => Assert.True(met.Contains(k), $"no chapter of MapTemplate lists '{k}', so it can never be won"));
     }
 
     [Fact]
@@ -105,10 +113,8 @@ public sealed class ShippedTablesTests : IDisposable
     public void Every_text_key_named_by_the_tables_and_the_code_has_a_row()
     {
         foreach (var ninja in NinjaTemplate.Lis())
-        {
-            Assert.NotNull(StringTemplate.Tem(ninja.NinjaName));
-            Assert.NotNull(StringTemplate.Tem(ninja.NinjaTips));
-        }
+            foreach (var key in new[] { ninja.NinjaName, ninja.NinjaTips })
+                Assert.True(StringTemplate.Tem(key) is not null, $"{ninja.key}: no StringTemplate row '{key}'");
         string[] guides = [Archives.Guid_Hand, Archives.Guid_Defense, Archives.Guid_Attack, Archives.Guid_Skill,
             Archives.Guid_Dunvar, Archives.Guid_Shop, Archives.Guid_LvUp, Archives.Guid_Select];
         Assert.All(guides, g => Assert.NotNull(StringTemplate.Tem(g)));

@@ -40,12 +40,13 @@ public sealed class GameTestHost : IDisposable
         LoadingScenes.Register();
     }
 
-    /// <summary>A run at 60 frames a second with the UI root standing and the widget content registered.</summary>
+    /// <summary>A run at 60 frames a second with the UI root standing and the widget content and atlases registered.</summary>
     public static GameTestHost UI()
     {
         var test = new GameTestHost(frameSeconds: 1f / 60f);
         Screen.SetHeadlessSize(540, 960);
         UIContent.Register();
+        AtlasArt.Register();
         test._root = Resources.LoadTemplate(UIConst.UIRootPath)!.Instantiate();
         return test;
     }

@@ -44,12 +44,32 @@ public sealed class SoundManagerTests : IDisposable
     [Theory]
     [InlineData("", "empty key")]
     [InlineData("broken", "Sounds/no_such_clip")]
-    [InlineData("music_menu", "'music_menu' has no row")]
-    public void Bad_keys_and_missing_clips_are_logged_and_play_nothing(string key, string logged)
+    [InlineData("no_such_sound", "'no_such_sound' has no row in the sound table and no clip 'Sounds/no_such_sound'")]
+    [InlineData("../no_such_sound", "'../no_such_sound' has no row")]
+    public void Bad_keys_and_missing_clips_are_logged_once_and_play_nothing(string key, string logged)
     {
         var source = Sounds.PlayEffect(key);
         Assert.False(source?.IsPlaying ?? false);
-        Assert.Contains(_run.Problems, p => p.Contains(logged));
+        Assert.Contains(logged, Assert.Single(_run.Problems));
+    }
+
+    [Fact]
+    public void A_key_without_a_row_plays_the_clip_of_that_name_once_at_full_volume_and_so_does_music()
+    {
+        Assert.Null(SoundTemplate.Tem(GameSounds.Unlock));
+        var source = Sounds.PlayEffect(GameSounds.Unlock)!;
+        Assert.Equal((GameSounds.Unlock, 1f, false), (source.Clip!.Name, source.Volume, source.Loop));
+        Assert.True(source.IsPlaying);
+
+        Sounds.PlayBackground(GameSounds.MenuMusic, 0f);
+        _run.Host.RunFrames(1);
+        var music = SoundManager.GetBackground()!;
+        Assert.Equal((GameSounds.MenuMusic, 1f), (music.Clip!.Name, music.Volume));
+
+        Sounds.PlayBackground("no_such_music", 0f);
+        Assert.Same(music, SoundManager.GetBackground());
+        Assert.Equal(GameSounds.MenuMusic, music.Clip!.Name);
+        Assert.Contains("Sounds/no_such_music", Assert.Single(_run.Problems));
     }
 
     [Fact]

@@ -52,9 +52,30 @@ public sealed class ZephPlayerPrefsTests : IDisposable
         Assert.ThrowsAny<JsonException>(() => ZephPlayerPrefs.Serialize("""{"s":"\ud800","t":"ok"}"""));
         Assert.Equal("dflt", ZephPlayerPrefs.GetString("s", "dflt"));
         Assert.Equal(1, ZephPlayerPrefs.GetInt("kept"));
+        // The same surrogate as a character of the text rather than an escape.
+        Assert.ThrowsAny<JsonException>(() => ZephPlayerPrefs.Serialize("{\"s\":\"\ud800\"}"));
+        Assert.Equal(1, ZephPlayerPrefs.GetInt("kept"));
 
         ZephPlayerPrefs.SetString("lone\udc00", "a\ud800b");
         ZephPlayerPrefs.Serialize(ZephPlayerPrefs.ToJson());
         Assert.Equal("a\ufffdb", ZephPlayerPrefs.GetString("lone\ufffd"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_is_not_finite_is_refused_with_a_log_line_and_the_document_is_kept(float value)
+    {
+        var errors = new List<string>();
+        void Listen(LogLevel level, string message) { if (level == LogLevel.Error && message.Contains("'zoom'")) errors.Add(message); }
+        ZephPlayerPrefs.SetFloat("zoom", 1.5f);
+        Log.Written += Listen;
+        try { ZephPlayerPrefs.SetFloat("zoom", value); }
+        finally { Log.Written -= Listen; }
+
+        Assert.Single(errors);
+        Assert.Equal(1.5f, ZephPlayerPrefs.GetFloat("zoom"));
+        Assert.Equal("{\"zoom\":1.5}", ZephPlayerPrefs.ToJson());
     }
 }

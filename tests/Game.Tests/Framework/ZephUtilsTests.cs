@@ -90,6 +90,9 @@ public sealed class ZephUtilsTests : IDisposable
         var name = "zeph-" + Guid.NewGuid().ToString("N");
         File.WriteAllText(Path.Combine(folder, name + ".txt"), "hello");
         File.WriteAllText(Path.Combine(folder, name + "-empty.txt"), "");
+        var outside = Path.GetTempFileName();
+        File.WriteAllText(outside, "secret");
+        File.CreateSymbolicLink(Path.Combine(folder, name + "-link.txt"), outside);
         try
         {
             Assert.Equal("hello", ZephUtils.ReadStreamingAssets(name + ".txt"));
@@ -97,10 +100,13 @@ public sealed class ZephUtilsTests : IDisposable
             Assert.Null(ZephUtils.ReadStreamingAssets(name + "-missing.txt"));
             Assert.Null(ZephUtils.ReadStreamingAssets("../" + Path.GetFileName(typeof(ZephUtils).Assembly.Location)));
             Assert.Null(ZephUtils.ReadStreamingAssets("/etc/hostname"));
-            Assert.Equal(2, _run.Problems.Count(p => p.Contains("refused")));
+            Assert.Null(ZephUtils.ReadStreamingAssets(name + "-link.txt"));
+            Assert.Equal(3, _run.Problems.Count(p => p.Contains("refused")));
         }
         finally
         {
+            File.Delete(Path.Combine(folder, name + "-link.txt"));
+            File.Delete(outside);
             File.Delete(Path.Combine(folder, name + ".txt"));
             File.Delete(Path.Combine(folder, name + "-empty.txt"));
         }

@@ -7,7 +7,7 @@ namespace SignStrike.Game.Tests.Publisher;
 
 public sealed class AnalyticsTests
 {
-    private static SimulatedGameAnalytics GameAnalytics => GameLoop.Current.Service<SimulatedGameAnalytics>();
+    private static SimulatedGameStats GameStats => GameLoop.Current.Service<SimulatedGameStats>();
     private static SimulatedAppAnalytics AppAnalytics => GameLoop.Current.Service<SimulatedAppAnalytics>();
 
     private static List<string> TrackedValues(PublisherTestRun run) =>
@@ -18,11 +18,11 @@ public sealed class AnalyticsTests
     [InlineData("1,5", "DesignEvent(shop:1,5, null)", "design=shop|1,5")]
     [InlineData("gold", "DesignEvent(shop:gold, null)", "design=shop|gold")]
     [InlineData("", "DesignEvent(shop, null)", "design=shop")]
-    public void Design_values_that_read_as_invariant_numbers_go_as_numbers(string value, string gameAnalytics, string tracked)
+    public void Design_values_that_read_as_invariant_numbers_go_as_numbers(string value, string gameStats, string tracked)
     {
         using var run = new PublisherTestRun();
         BriskAnalytics.NewDesignEvent("shop", value);
-        Assert.Equal([gameAnalytics], GameAnalytics.Journal.Entries);
+        Assert.Equal([gameStats], GameStats.Journal.Entries);
         Assert.True(run.Pump(() => run.Server.Tracked().Count == 1));
         Assert.Equal([tracked], TrackedValues(run));
     }
@@ -44,7 +44,7 @@ public sealed class AnalyticsTests
         Assert.Equal(
             ["ProgressionEvent(Start, 3, 1, null)", "ProgressionEvent(Fail, 3, 1, 40)", "ProgressionEvent(Complete, 3, 2, 90)",
              "AdEvent(RewardReceived, RewardedVideo, brisk_mediation, revive)", "DesignEvent(cohort_speed:fast, null)"],
-            GameAnalytics.Journal.Entries);
+            GameStats.Journal.Entries);
         Assert.Equal(
             ["LogEvent(level_end_fail, level_name=3|1)", "LogEvent(level_end_complete, level_name=3|2)",
              "LogEvent(ad_impression, RewardReceived=RewardedVideo)", "LogEvent(cohort_speed:fast, )"],
@@ -74,8 +74,8 @@ public sealed class AnalyticsTests
         run.Settings.gameStatsIosGameKey = iosGame;
         run.Settings.gameStatsIosSecretKey = iosSecret;
         GameStatsHelpers.Initialize();
-        Assert.Equal(android, GameAnalytics.Journal.Entries[1]);
-        Assert.True(GameAnalytics.IsInitialized);
+        Assert.Equal(android, GameStats.Journal.Entries[1]);
+        Assert.True(GameStats.IsInitialized);
     }
 
     [Fact]
@@ -87,6 +87,6 @@ public sealed class AnalyticsTests
         BriskAnalytics.NewDesignEvent("shop", "1");
         Assert.False(BriskAnalytics.appAnalyticsReady);
         Assert.Empty(AppAnalytics.Journal.Entries);
-        Assert.Single(GameAnalytics.Journal.Entries);
+        Assert.Single(GameStats.Journal.Entries);
     }
 }

@@ -86,6 +86,34 @@ public sealed class NotificationTests
         Assert.Equal([7], Center.Pending.Select(n => n.Id));
     }
 
+    [Theory]
+    [InlineData(null, new[] { 1, 2, 3 })]
+    [InlineData(1, new[] { 1, 2, 3 })]
+    [InlineData(0, new int[0])]
+    public void The_first_start_of_a_new_game_leaves_one_reminder_per_category_in_its_data_folder_unless_the_remote_switch_is_off(
+        int? remoteSwitch, int[] categories)
+    {
+        using var run = new PublisherTestRun(online: remoteSwitch is not null);
+        if (remoteSwitch is { } value)
+            run.Server.WriteData(new JsonObject
+            {
+                [DataMembers.RemoteConfig] = new JsonArray(new JsonObject { ["kind"] = "variable", ["key"] = BriskTexts.NotifsSwitchKey, ["value"] = value }),
+            });
+        GameLoop.Current.Service<BriskSettingsLoader>().Use(new BriskSettingsLoader().Settings);
+        Screen.SetHeadlessSize(540, 960);
+        GameBoot.Register();
+        SceneManager.LoadSceneAsync(FirstScene.SceneName);
+
+        Assert.True(run.Pump(() => SceneManager.ActiveScene.Name == GameConst.GameSceneName));
+        if (remoteSwitch is not null) Assert.True(run.Pump(() => run.Server.Requests(PublisherRoutes.RemoteConfig) >= 2));
+        run.Settle();
+
+        var file = Path.Combine(run.Game.DataDir, SimulatedNotificationCenter.FileName);
+        var pending = File.Exists(file) ? JsonNode.Parse(File.ReadAllText(file))!["pending"]!.AsArray() : [];
+        Assert.Equal(categories, pending.Select(n => (int)n!["id"]! / 100).Order());
+        Assert.All(pending, n => Assert.Equal(BriskTexts.NotifsChannelId, (string?)n!["channel"]));
+    }
+
     [Fact]
     public void A_second_notifications_component_removes_itself()
     {

@@ -17,10 +17,15 @@ public sealed class PublisherTestRun : IDisposable
     private readonly string _serverData = Directory.CreateTempSubdirectory("signstrike-publisher-").FullName;
     private bool _serverStopped;
 
-    public PublisherTestRun(bool online = true)
+    /// <summary>The server's shipped sample data (data.json and its video).</summary>
+    public static string ShippedSample => Path.Combine(AppContext.BaseDirectory, "sample-data");
+
+    public PublisherTestRun(bool online = true, string? sampleFolder = null)
     {
         Game = new GameTestHost();
-        Server = PublisherServerHost.StartAsync(new PublisherServerOptions { DataFolder = _serverData, SigningKey = Key }).GetAwaiter().GetResult();
+        // The server checks tracking times against the game's clock, which the test moves by hand.
+        var options = new PublisherServerOptions { DataFolder = _serverData, SigningKey = Key, Time = new GameTime(Game.Clock), SampleFolder = sampleFolder };
+        Server = PublisherServerHost.StartAsync(options).GetAwaiter().GetResult();
         Connection.Configure(online ? Server.Address : null, online ? Key : null);
         Connection.Client.TimeoutSeconds = 1.5f;
         Server.Faults.SlowSeconds = 3;
@@ -61,6 +66,11 @@ public sealed class PublisherTestRun : IDisposable
         var analytics = Path.Combine(Game.DataDir, Zeph.ZephApplication.AnalyticsFileName);
         var lines = string.Join("\n", Game.Lines.Select(l => l.Message));
         return File.Exists(analytics) ? lines + "\n" + File.ReadAllText(analytics) : lines;
+    }
+
+    private sealed class GameTime(ManualWallClock clock) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => new(clock.UtcNow);
     }
 
     public void Dispose()

@@ -47,8 +47,9 @@ public sealed class RemoteConfigTests
         Assert.Equal("{\"A\":1,\"B\":\"text\"}", root[BriskTexts.VariablesMember]!.ToJsonString());
         Assert.Equal("{\"values\":{\"A\":2},\"expiry\":\"2030-01-01T00:00:00Z\",\"extra\":\"kept\"}", root["t1"]!.ToJsonString());
         Assert.Equal("{\"expiry\":\"2030-01-01T00:00:00Z\",\"values\":{\"C\":3}}", root["single"]!.ToJsonString());
-        // The assignment reports went out as tracked design events.
-        Assert.True(run.Pump(() => run.Server.Tracked().Count == 4));
+        // The assignment reports went out as tracked design events; the two variables' reports are the same post in the
+        // same second, which the server keeps once.
+        Assert.True(run.Pump(() => run.Server.Tracked().Count == 3 && run.Game.Problems.Any(p => p.Contains("409", StringComparison.Ordinal))));
         Assert.Contains(run.Server.Tracked(), t => (string?)t["metrics"]![0]!["value"] == BriskTexts.AssignmentEvent + "|exp/t1");
     }
 

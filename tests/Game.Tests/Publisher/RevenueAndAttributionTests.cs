@@ -138,6 +138,6 @@ public sealed class RevenueAndAttributionTests
             UrlOpener.Launcher = launcher;
         }
         Assert.Equal([BriskTexts.InstagramPage, BriskTexts.TwitterPage], opened);
-        Assert.Equal(["DesignEvent(social_instagram, null)", "DesignEvent(social_twitter, null)"], GameLoop.Current.Service<SimulatedGameAnalytics>().Journal.Entries);
+        Assert.Equal(["DesignEvent(social_instagram, null)", "DesignEvent(social_twitter, null)"], GameLoop.Current.Service<SimulatedGameStats>().Journal.Entries);
     }
 }

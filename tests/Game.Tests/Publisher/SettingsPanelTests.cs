@@ -30,9 +30,9 @@ public sealed class SettingsPanelTests
         var builder = BriskSettingsPanel.ShowSettingsPanel(BackgroundStyle.GREEN, ButtonStyle.WHITE_ROUNDED, 10);
         Assert.True(panel.canvas.Enabled);
         Assert.Equal(10, panel.canvas.SortOrder);
-        Assert.Equal(["Green"], Shown(panel, BriskSettingsPanelTemplate.BackgroundsPath));
-        Assert.Equal(["WhiteRounded"], Shown(panel, BriskSettingsPanelTemplate.SoundRowPath + "/Styles"));
-        foreach (var path in BriskSettingsPanelTemplate.StyleContainerPaths) Assert.Equal(["WhiteRounded"], Shown(panel, path));
+        Assert.Equal(["Green"], Shown(panel, BriskSettingsPanelPaths.BackgroundsPath));
+        Assert.Equal(["WhiteRounded"], Shown(panel, BriskSettingsPanelPaths.SoundRowPath + "/Styles"));
+        foreach (var path in BriskSettingsPanelPaths.StyleContainerPaths) Assert.Equal(["WhiteRounded"], Shown(panel, path));
 
         var states = new List<string>();
         builder.DisplaySoundToggle(false, on => states.Add("sound " + on));

@@ -174,7 +174,7 @@ public sealed class StartGateTests : IDisposable
 
         BriskManager.FinishTracking();
 
-        Assert.Contains(_t.Problems, l => l.Contains("game analytics did not start", StringComparison.Ordinal));
+        Assert.Contains(_t.Problems, l => l.Contains("game stats did not start", StringComparison.Ordinal));
         Assert.Contains(GameLoop.Current.Service<SimulatedSocialSdk>().Journal.Entries, e => e.StartsWith("Init", StringComparison.Ordinal));
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Brisk;
+using SignStrike.Engine;
 using SignStrike.PublisherServer;
 
 namespace SignStrike.Game.Tests.Publisher;
@@ -55,6 +56,34 @@ public sealed class TrackingTests
     }
 
     [Fact]
+    public void An_address_with_a_user_part_reaches_no_log_line()
+    {
+        using var run = new PublisherTestRun();
+        const string userPart = "player:UserPart-Secret";
+        run.Connection.Configure(run.Server.Address.Replace("http://", "http://" + userPart + "@", StringComparison.Ordinal), PublisherTestRun.Key);
+        // A timeout's message names the address it waited for.
+        run.Server.Faults.Set(PublisherRoutes.Tracking, ServerFault.Slow);
+        new GameObject("RemoteConfig").AddComponent<BriskRemoteConfig>();
+        int fetched = 0;
+        BriskRemoteConfig.FetchValues(() => fetched++);
+        BriskAnalytics.NewDesignEvent("shop", "1");
+        Assert.True(run.Pump(() => fetched > 0 && run.Game.Problems.Any(p => p.Contains("timed out", StringComparison.Ordinal))));
+
+        var written = run.EverythingWritten();
+        Assert.Contains("Publisher layer talks to http://127.0.0.1:", written, StringComparison.Ordinal);
+        Assert.Contains("Remote configuration: GET http://127.0.0.1:", written, StringComparison.Ordinal);
+        Assert.DoesNotContain("UserPart-Secret", written, StringComparison.Ordinal);
+        Assert.DoesNotContain("player:", written, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("http://user:key@cdn.example:8080/v/clip.mp4?token=abc#t=2", "http://cdn.example:8080/v/clip.mp4")]
+    [InlineData("/home/player/.local/share/SignStrike/crosspromo_video_1.mp4", "/home/player/.local/share/SignStrike/crosspromo_video_1.mp4")]
+    [InlineData("ftp//user:key@host", "(an address that does not parse)")]
+    public void Logged_addresses_keep_no_user_part_and_no_query(string address, string logged) =>
+        Assert.Equal(logged, LoggedAddress.Of(address));
+
+    [Fact]
     public void Funnel_answers_keep_one_entry_per_name_and_survive_a_restart()
     {
         using var run = new PublisherTestRun(online: false);
@@ -76,11 +105,13 @@ public sealed class TrackingTests
         Assert.False(File.Exists(FunnelStore.FilePath + ".tmp"));
     }
 
-    [Fact]
-    public void A_corrupt_funnel_file_is_moved_aside_and_the_start_goes_on()
+    [Theory]
+    [InlineData("{\"funnelVars\": [ {\"varName\": ")]
+    [InlineData("{\"funnelVars\": null}")]
+    public void A_corrupt_funnel_file_is_moved_aside_and_the_start_goes_on(string text)
     {
         using var run = new PublisherTestRun();
-        File.WriteAllText(FunnelStore.FilePath, "{\"funnelVars\": [ {\"varName\": ");
+        File.WriteAllText(FunnelStore.FilePath, text);
         BriskTrackingClient.Current.Start();
         Assert.True(run.Pump(() => run.Server.Requests(PublisherRoutes.Tracking) == 1));
         Assert.False(File.Exists(FunnelStore.FilePath));

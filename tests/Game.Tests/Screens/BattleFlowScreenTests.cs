@@ -1,3 +1,4 @@
+using System.Numerics;
 using SignStrike.Engine;
 using SignStrike.Game.Tests.Gameplay.Flow;
 
@@ -65,5 +66,37 @@ public sealed class BattleFlowScreenTests
         Assert.Equal(0f, c.BronDolly.Speed);
         Assert.True(c.handController!.an_Hand!.Transform.Parent!.GameObject.ActiveInHierarchy);
         Assert.False(c.cameraWin!.GameObject.ActiveSelf);
+    }
+
+    private static Vector2 Centre(string name)
+    {
+        Canvas.ForceUpdateCanvases();
+        return ((RectTransform)GameObject.Find(name)!.Transform).ScreenCenter;
+    }
+
+    [Fact]
+    public void A_press_of_attack_held_into_the_next_node_selects_no_sign_there()
+    {
+        using var scene = new FlowScene(2);
+        var c = scene.Controller;
+        scene.ClickStart();
+        scene.Summon();
+
+        // Attack is pressed as the enemy falls and held while the road leads on to the next node's signs.
+        scene.Host.PointerDown(Centre(GamePanel.AttackButtonName));
+        c.Dev_Win();
+        scene.Until(() => c.nodeIndex == 2 && scene.Panel.HandShown && scene.Panel.handGroup!.BlocksRaycasts, 30f, "the second node's signs");
+        scene.Host.RunFor(0.3f);
+        var sign = Centre(GamePanel.HandToggleName + 0);
+        Assert.Same(scene.Panel.handDatas[0].tog_Hand!.GameObject, EventSystem.Current.RaycastAll(sign)[0].GameObject);
+        scene.Host.PointerMove(sign);
+        scene.Host.PointerUp(sign);
+
+        Assert.All(scene.Panel.handDatas, d => Assert.False(d.tog_Hand!.IsOn));
+        Assert.Empty(scene.Panel.selectedHandKeys);
+        Assert.Empty(c.handController!.lis_HandIndex);
+        // A press begun once the signs stand selects one.
+        scene.Host.Click(sign);
+        Assert.True(scene.Panel.handDatas[0].tog_Hand!.IsOn);
     }
 }

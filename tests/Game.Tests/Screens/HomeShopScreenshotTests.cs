@@ -45,6 +45,10 @@ public sealed class HomeShopScreenshotTests
         Load(host, 3);
         c = GameController.Instance!;
         Take("home-ch3-lesson", 50);
+        // The lesson's ringed button leads into the shop, where the level-up lesson follows.
+        run.Click(((RectTransform)c.homePanel!.btn_Shop!.Transform).ScreenCenter);
+        host.Run(120);
+        Take("shop-lesson", 60);
         // Shown once: the next visit has no lesson.
         Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Shop);
         Load(host, 3);
@@ -55,6 +59,9 @@ public sealed class HomeShopScreenshotTests
         Take("drawer", 30);
         home.CloseHandSelect();
         Take("home-ch3", 30);
+        UGUITipsPanel.PopupForTemp(ScreenConst.FillHandSlotsTip);
+        Take("home-fill-tip", 20);
+        host.Run(200);
 
         Archives.AddArchive(ArchivesType.Guide, Archives.Guid_LvUp);
         Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Select);

@@ -149,6 +149,9 @@ public sealed class ResultCardTests
         scene.Host.RunFor(ScreenScene.VideoSeconds + 0.5f);
         Assert.Equal(2, Archives.GetArchiveCount(ArchivesType.NinjaLevel, "ninja_hotaru", 1));
         Assert.Equal("Lv.2", win.tx_lv.Content);
+        // Each video is asked for under its own placement.
+        var videos = scene.Test.Lines.Select(l => l.Message).Where(m => m.StartsWith("AdManager: rewarded '", StringComparison.Ordinal)).ToList();
+        Assert.Equal([$"AdManager: rewarded '{ScreenConst.DoubleGoldVideo}' ended, rewarded: True.", $"AdManager: rewarded '{ScreenConst.WinLevelUpVideo}' ended, rewarded: True."], videos);
     }
 
     private static void SetLevel(string key, int level) =>

@@ -1,5 +1,7 @@
+using Brisk;
 using SignStrike.Engine;
 using SignStrike.Game.Tests.Framework;
+using SignStrike.Platform;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Screens;
@@ -29,6 +31,11 @@ public sealed class ScreenScreenshotTests
         GameBoot.Register();
         _ = GameApplication.Instance;
         _ = GameManager.Inst;
+        // The fight asks for the banner: the pictures show the HUD laid out above its strip.
+        GameLoop.Current.Service<SimulatedMediation>().AutoClose = true;
+        BriskMediation.LoadKeys();
+        BriskMediation.InitializeAds();
+        host.Run(3);
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
         Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
         var c = GameController.Instance!;
@@ -83,7 +90,13 @@ public sealed class ScreenScreenshotTests
         Take("new-ninja", 180);
         EngineObject.FindObjectOfType<NewNinjaPanel>()!.OnClickFree();
         Until(host, () => c.winPanel.IsAlive(), 120);
-        Take("win", 150);
+        host.Run(150);
+        // The card's interstitial closes by itself first.
+        Until(host, () => GameObject.Find(SimulatedFullscreenAd.CardObjectName) is null, 900);
+        Take("win", 30);
+        UGUITipsPanel.PopupForTemp(AdManager.NoVideoTip);
+        Take("win-no-video", 20);
+        host.Run(200);
         c.winPanel!.OnClickNext();
 
         host.Run(10);
@@ -103,6 +116,8 @@ public sealed class ScreenScreenshotTests
         c.Dev_Lose();
         Until(host, () => c.losePanel.IsAlive(), 300);
         Take("lose", 80);
+        UGUITipsPanel.PopupForTemp(AdManager.NoVideoTip);
+        Take("lose-no-video", 20);
 
         EngineObject.Destroy(c.losePanel!.GameObject);
         UIManager.Instance!.Open<RevivePanel>(ScreenConst.RevivePanelPath, GameController.PanelParent(), null);

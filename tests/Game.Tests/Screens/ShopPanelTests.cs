@@ -236,6 +236,6 @@ public sealed class ShopPanelTests
         scene.Host.RunFor(6f);
         Assert.Equal(0, Archives.GetArchiveCount(ArchivesType.NinjaEvolve, ryu.key, 0));
         Assert.False(called);
-        Assert.Equal("ninja_ryu", GameController.ModelName(ryu));
+        Assert.Equal("ninja_ryu", GameManager.ModelName(ryu));
     }
 }

@@ -128,8 +128,8 @@ public sealed class FacadeTests : IDisposable
         ZephAnalyticsCustom.AnalyticsCustom("bare", null);
         ZephAnalyticsCustom.AnalyticsCustom("shop", new Dictionary<string, object> { ["n"] = 3, ["ok"] = false, ["none"] = null! });
 
-        var lines = _t.Analytics().Where(l => (string?)l["service"] is SimulatedGameAnalytics.ServiceName or SimulatedAppAnalytics.ServiceName).ToList();
-        Assert.Equal(["game-analytics:bare", "app-analytics:bare", "game-analytics:shop", "app-analytics:shop"], lines.Select(l => $"{l["service"]}:{l["event"]}"));
+        var lines = _t.Analytics().Where(l => (string?)l["service"] is SimulatedGameStats.ServiceName or SimulatedAppAnalytics.ServiceName).ToList();
+        Assert.Equal(["game-stats:bare", "app-analytics:bare", "game-stats:shop", "app-analytics:shop"], lines.Select(l => $"{l["service"]}:{l["event"]}"));
         Assert.Null(lines[1]["params"]);
         Assert.Equal(3, (int)lines[2]["params"]!["n"]!);
         Assert.Equal(("3", "false", ""), ((string?)lines[3]["params"]!["n"], (string?)lines[3]["params"]!["ok"], (string?)lines[3]["params"]!["none"]));

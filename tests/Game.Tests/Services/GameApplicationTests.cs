@@ -43,8 +43,8 @@ public sealed class GameApplicationTests : IDisposable
         GameApplication.Instance.PlatformLevelFail("3");
 
         var lines = _t.Analytics();
-        Assert.Equal(["engine-analytics:shop_open", "device-library:customEvent", "game-analytics:shop_open", "app-analytics:shop_open",
-            "game-analytics:progression", "game-analytics:progression"], lines.Select(l => $"{l["service"]}:{l["event"]}"));
+        Assert.Equal(["engine-analytics:shop_open", "device-library:customEvent", "game-stats:shop_open", "app-analytics:shop_open",
+            "game-stats:progression", "game-stats:progression"], lines.Select(l => $"{l["service"]}:{l["event"]}"));
         Assert.Equal(3, (int)lines[0]["params"]!["chapter"]!);
         Assert.Equal("chapter:3,ninja:ninja_kaze", (string?)lines[1]["params"]!["text"]);
         Assert.Equal("3", (string?)lines[3]["params"]!["chapter"]);

@@ -21,7 +21,7 @@ public sealed class PublisherBackedFacadeTests : IDisposable
     public void Dispose() => _t.Dispose();
 
     private SimulatedDeviceLibrary Library => _t.Host.Loop.Service<SimulatedDeviceLibrary>();
-    private SimulatedGameAnalytics GameAnalytics => _t.Host.Loop.Service<SimulatedGameAnalytics>();
+    private SimulatedGameStats GameStats => _t.Host.Loop.Service<SimulatedGameStats>();
 
     private void Run(System.Collections.IEnumerator routine, int frames = 5)
     {
@@ -34,7 +34,7 @@ public sealed class PublisherBackedFacadeTests : IDisposable
     {
         _app.AnalyticsCustom("opened");
 
-        Assert.Equal(["game-analytics:opened", "app-analytics:opened"],
+        Assert.Equal(["game-stats:opened", "app-analytics:opened"],
             _t.Analytics().Where(l => (string?)l["event"] == "opened").Select(l => $"{l["service"]}:{l["event"]}"));
         Assert.Equal("customEvent(opened, null)", Library.Journal.Entries[^1]);
     }
@@ -79,7 +79,7 @@ public sealed class PublisherBackedFacadeTests : IDisposable
             [ZephConst.RemoteMinimumLevelKey] = "three",
         });
 
-        GameAnalytics.Initialize();
+        GameStats.Initialize();
         Run(_app.WaitRemoteConfigRoutine());
 
         Assert.True(_app.isInitFinish);

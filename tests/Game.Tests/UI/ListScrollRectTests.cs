@@ -186,6 +186,28 @@ public class ListScrollRectTests
         Assert.Equal(first, content.AnchoredPosition);
     }
 
+    [Fact]
+    public void Without_an_item_template_the_list_is_made_of_copies_of_its_first_child()
+    {
+        using var scene = GameTestHost.UI();
+        var rig = MakeList(scene, vertical: true, new Vector2(100f, 250f), new Vector2(100f, 100f));
+        var first = Cell(0, 0);
+        first.Transform.SetParent(rig.List.Transform, worldPositionStays: false);
+        UIBuild.Text(UIBuild.Rect("tx_Name", first.Transform, new Vector2(80f, 30f)), "Kaze", 20, Color.Black);
+
+        rig.List.SortBasedOnScrollMovement();
+
+        Assert.Equal(4, rig.List.ViewCount);
+        Assert.Same(first, rig.List.Items[0].model.GameObject);
+        Assert.Equal(4, rig.List.Items.Select(i => i.model.GameObject).Distinct().Count());
+        Assert.All(rig.List.Items, i =>
+        {
+            Assert.Same(rig.List.Transform, i.model.Parent);
+            Assert.Equal("Kaze", i.model.Find("tx_Name")!.GetComponent<Text>()!.Content);
+        });
+        Assert.Empty(scene.Problems);
+    }
+
     public static TheoryData<Vector2, int, int> Degenerate => new()
     {
         { Vector2.Zero, 1, 10 },

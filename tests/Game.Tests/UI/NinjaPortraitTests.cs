@@ -16,6 +16,7 @@ public class NinjaPortraitTests
         int cameras = Camera.AllCameras.Count;
         var atlas = AtlasArt.BuildNinja();
         Assert.Equal(AtlasArt.PortraitNames.Order(StringComparer.Ordinal), atlas.SpriteNames.Order(StringComparer.Ordinal));
+        Assert.All(NinjaTemplate.Lis(), n => Assert.True(atlas.GetSprite(n.key) is not null, $"no portrait for '{n.key}'"));
         Assert.Equal(AtlasArt.Cell, (int)atlas.GetSprite("boss_shadow_shogun")!.Rect.Width);
         Assert.Equal(cameras, Camera.AllCameras.Count);
     }
@@ -30,6 +31,7 @@ public class NinjaPortraitTests
         var image = WindowShot.Take(display, "ninja-portraits", () =>
         {
             UIContent.Register();
+            AtlasArt.Register();
             ScreenContent.Register();
             FighterContent.Register();
             var root = Resources.LoadTemplate(UIConst.UIRootPath)!.Instantiate();
@@ -41,7 +43,7 @@ public class NinjaPortraitTests
             Assert.NotNull(UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Ninja, "ninja_raiko"));
             var atlas = UGUIAtlas.atlasInfos[UGUIAtlas.AtlasType.Ninja].spriteAtlas;
 
-            Assert.Equal(6 * NinjaPortraits.Cell, atlas.Texture.Width);
+            Assert.Equal(NinjaPortraits.Cell, (int)atlas.GetSprite("boss_shadow_shogun")!.Rect.Width);
             Assert.Equal(AtlasArt.PortraitNames.Count, atlas.SpriteCount);
             var texture = (Texture2D)atlas.Texture;
             var cells = AtlasArt.PortraitNames.Select(n => CellColours(texture, atlas.GetSprite(n)!)).ToList();
@@ -66,15 +68,16 @@ public class NinjaPortraitTests
         Assert.True(image.Share(192, 18, 205, 45, 79, 138, 47, 30) > 0.6, "the third portrait's cell is not green");
     }
 
-    /// <summary>Every portrait in a strip over the card, so one look shows them all.</summary>
+    /// <summary>Every portrait in rows of six over the card (six fit across the screen), so one look shows them all.</summary>
     private static void ShowAtlas(GameObject layer, SpriteAtlas atlas)
     {
+        const int perRow = 6;
         var names = AtlasArt.PortraitNames;
         for (int i = 0; i < names.Count; i++)
         {
             var cell = UIBuild.Rect("portrait_" + names[i], layer.Transform, new Vector2(160f, 160f));
             cell.AnchorMin = cell.AnchorMax = new Vector2(0.5f, 1f);
-            cell.AnchoredPosition = new Vector2((i % 6 - 2.5f) * 170f, -100f - i / 6 * 170f);
+            cell.AnchoredPosition = new Vector2((i % perRow - 2.5f) * 170f, -100f - i / perRow * 170f);
             UIBuild.Image(cell, Color.White, atlas.GetSprite(names[i]));
         }
     }

@@ -19,6 +19,7 @@ public class WidgetScreenshotTests
             var image = WindowShot.Take(display, "ui-widgets", () =>
             {
                 UIContent.Register();
+                AtlasArt.Register();
                 ShowcasePanel.Register();
                 var root = Resources.LoadTemplate(UIConst.UIRootPath)!.Instantiate();
                 var layer = root.Transform.Find(UIConst.PanelLayerName)!.GameObject;

@@ -141,16 +141,19 @@ public static class Archives
         Report(archivesType, new() { [ParamItem] = CountKey(archivesType), [ParamAction] = ActionExpendAll });
     }
 
+    /// <summary>A test-flight build may use items it does not own; this build never is one.</summary>
+    public static bool IsTestFlight() => false;
+
     public static bool UseArchiveItem(ArchivesType archivesType, ActionType action, string key)
     {
-        if (!IsHaveArchive(archivesType, key) && !GameManager.IsTestFlight()) return false;
+        if (!IsHaveArchive(archivesType, key) && !IsTestFlight()) return false;
         GamePlayerPrefs.SetString(UseKey(archivesType, action), key);
         return true;
     }
 
     public static bool UseArchiveItem(ArchivesType archivesType, string key)
     {
-        if (!IsHaveArchive(archivesType, key) && !GameManager.IsTestFlight()) return false;
+        if (!IsHaveArchive(archivesType, key) && !IsTestFlight()) return false;
         GamePlayerPrefs.SetString(UseKey(archivesType), key);
         return true;
     }

@@ -14,8 +14,14 @@ internal sealed class MusicChannel
     /// <summary>The music source while it plays, else none.</summary>
     public AudioSource? Playing => _backgroundSource.IsAlive() && _backgroundSource.IsPlaying ? _backgroundSource : null;
 
+    /// <summary>A path without a clip is logged once per request and leaves the music as it is.</summary>
     public void Play(GameObject host, string clipResName, float volume, float fadeInDuration)
     {
+        if (!AudioClip.IsInResources(clipResName))
+        {
+            Log.Warning($"Music clip '{clipResName}' is missing from the resources; the music is left as it is.");
+            return;
+        }
         if (!_backgroundSource.IsAlive()) _backgroundSource = host.AddComponent<AudioSource>();
         var source = _backgroundSource;
         if (source.IsPlaying && _backgroundName == clipResName) return;

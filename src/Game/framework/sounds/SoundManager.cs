@@ -26,7 +26,8 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         public readonly List<AudioSource> _idleSpatialSources = new();
     }
 
-    private readonly record struct EffectInfo(string Path, bool Loop, float Delay, float Volume);
+    /// <summary>What a sound key plays; <c>Listed</c> is false for a key taken as a clip name of the sound folder.</summary>
+    private readonly record struct EffectInfo(string Key, string Path, bool Loop, float Delay, float Volume, bool Listed);
 
     private static RunState S => GameLoop.Current.Service<RunState>();
 
@@ -91,7 +92,7 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         S._music.Play(manager.GameObject, clipResName, volume, fadeInDuration);
     }
 
-    /// <summary>Music by sound key, at the row's volume; nothing starts when the key does not resolve.</summary>
+    /// <summary>Music by sound key, at the row's volume (a key without a row names a clip of the sound folder); nothing starts while effects are muted.</summary>
     public void PlayBackground(string key, float fadeInDuration)
     {
         if (ResolveEffect(key) is { } info) PlayBackground(info.Path, info.Volume, fadeInDuration);
@@ -130,17 +131,13 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         }
     }
 
-    /// <summary>
-    /// Makes the clip of a sound key ready, so its first play in a fight builds nothing; muted effects and keys
-    /// without a row are left for their play to report.
-    /// </summary>
+    /// <summary>Makes the clip of a sound key ready, so its first play in a fight builds nothing.</summary>
     public static void Preload(string key)
     {
-        if (string.IsNullOrEmpty(key) || SoundTemplate.Tem(key) is not { } row) return;
-        ClipFor(row.ClipPath);
+        if (!string.IsNullOrEmpty(key)) ClipFor(InfoOf(key).Path);
     }
 
-    /// <summary>Path, loop, delay and volume of a key, from its table row; none when effects are muted or there is no row.</summary>
+    /// <summary>Path, loop, delay and volume of a key; none when effects are muted or the key is empty.</summary>
     private static EffectInfo? ResolveEffect(string? key)
     {
         if (IsSoundEffectMute) return null;
@@ -149,15 +146,13 @@ public sealed class SoundManager : LynSingleton<SoundManager>
             Log.Warning("Sound effect asked for with an empty key; nothing plays.");
             return null;
         }
-        // A key without a row plays nothing: guessing a clip path would play stray sounds at full volume.
-        var row = SoundTemplate.Tem(key);
-        if (row is null)
-        {
-            Log.Warning($"Sound key '{key}' has no row in the sound table; nothing plays.");
-            return null;
-        }
-        return new EffectInfo(row.ClipPath, row.IsLoop, row.Delay, row.volume);
+        return InfoOf(key);
     }
+
+    // A key without a row names a clip of the sound folder, played once, at once, at full volume.
+    private static EffectInfo InfoOf(string key) => SoundTemplate.Tem(key) is { } row
+        ? new EffectInfo(key, row.ClipPath, row.IsLoop, row.Delay, row.volume, Listed: true)
+        : new EffectInfo(key, SoundFolder + key, false, 0f, 1f, Listed: false);
 
     // Made once: every effect asks for a source.
     private Func<AudioSource>? _makeFlatSource;
@@ -199,10 +194,12 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         S._idleSpatialSources.Add(source);
     }
 
+    /// <summary>The cached clip of a path; null, without a log line of its own, when there is none.</summary>
     private static AudioClip? ClipFor(string path)
     {
         var s = S;
         if (s._clipDic.TryGetValue(path, out var clip)) return clip;
+        if (!AudioClip.IsInResources(path)) return null;
         clip = AudioClip.FromResources(path);
         if (clip is not null) s._clipDic[path] = clip;
         return clip;
@@ -213,7 +210,9 @@ public sealed class SoundManager : LynSingleton<SoundManager>
         var clip = ClipFor(info.Path);
         if (clip is null)
         {
-            Log.Warning($"Sound clip '{info.Path}' is missing from the resources; nothing plays.");
+            Log.Warning(info.Listed
+                ? $"Sound clip '{info.Path}' is missing from the resources; nothing plays."
+                : $"Sound key '{info.Key}' has no row in the sound table and no clip '{info.Path}'; nothing plays.");
             return;
         }
         source.Clip = clip;

@@ -26,7 +26,7 @@ public static class EffectConst
     public const string ParticleFlyPath = "UI/ParticleFly";
     public const string ParticleTargetName = "ParticleTarget";
     public const string FlyTargetName = "FlyTarget";
-    public const string CoinSprite = "gold";
+    public const string CoinSprite = UIConst.CoinSprite;
 
     public const string CoinStartSound = SoundKeys.Coin;
     public const string CoinFinishSound = SoundKeys.CoinFinish;

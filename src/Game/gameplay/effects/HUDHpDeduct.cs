@@ -16,8 +16,11 @@ public class HUDHpDeduct : UGUI2DHUD
     public UGUIAnimationEvent? animationEvent;
 
     private const float OffsetRadius = 30f;
-    /// <summary>How far a number rises over one still showing on the same fighter, so two that land together never overlap.</summary>
-    private const float StackStep = 110f;
+    /// <summary>
+    /// The least gap between a number and one still showing on the same fighter, so two that land together never
+    /// overlap: each rise also clears both numbers' random offsets.
+    /// </summary>
+    private const float StackStep = 110f + 2f * OffsetRadius;
     private const float ShakeSeconds = 0.5f;
     private const float ShakeStrength = 0.2f;
     private const int ShakeVibrato = 10;

@@ -77,7 +77,7 @@ internal sealed class EnemyActionRun : IEnumerator
             case Step.RetryingAttack:
                 return RetryingAttack(self);
             case Step.WaitingForLesson:
-                GameController.Instance?.DoGuideDefense();
+                ILevelFlow.Current?.DoGuideDefense();
                 _mind.UpdateAction();
                 return End();
             default:

@@ -244,7 +244,7 @@ public partial class MonsterController
         SoundManager.Preload(str_SkillHurtSoundName);
         _projectileName = null;
         if (skillType != SkillType.Shot || ninjaTemplate is null) return;
-        _projectileName = GameController.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
+        _projectileName = GameManager.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
         var pool = PoolManager.Instance;
         if (pool is null || pool.IdleCount(_projectileName) > 0) return;
         var projectile = pool.CreatePool(_projectileName, PoolType.Bullet, null);
@@ -255,7 +255,7 @@ public partial class MonsterController
     private void ShootProjectile()
     {
         if (ninjaTemplate is null) return;
-        var name = _projectileName ??= GameController.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
+        var name = _projectileName ??= GameManager.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
         var go = PoolManager.Instance?.CreatePool(name, PoolType.Bullet, null);
         if (go is null) return;
         if (tran_SkillStartPoint.IsAlive())

@@ -8,15 +8,15 @@ public partial class MonsterController
     public static readonly Color GuardedNumberColor = new(0.62f, 0.64f, 0.68f);
 
     /// <summary>A short camera impulse.</summary>
-    public void CameraShake(float range) => GameController.Instance?.CameraShake(range, true);
+    public void CameraShake(float range) => ILevelFlow.Current?.CameraShake(range, true);
 
     /// <summary>A short impulse of the skill's strength; for clips that call it.</summary>
     public void SkillCameraShake() => CameraShake(Shake_Skill);
 
     /// <summary>A long impulse of the skill's strength.</summary>
-    public void SkillCameraShakeLong() => GameController.Instance?.CameraShake(Shake_Skill, false);
+    public void SkillCameraShakeLong() => ILevelFlow.Current?.CameraShake(Shake_Skill, false);
 
-    private static void StartSkillFeature(Transform lookAt, float seconds) => GameController.Instance?.SkillFeature(lookAt, seconds);
+    private static void StartSkillFeature(Transform lookAt, float seconds) => ILevelFlow.Current?.SkillFeature(lookAt, seconds);
 
     // The strongest ninjas' skills shake the camera longer: the fifth table's, and the first table's from its second evolve.
     private bool UsesLongSkillShake()

@@ -79,7 +79,15 @@ public sealed class GameManager
     /// <summary>The playable ninjas, in table order.</summary>
     public static List<NinjaTemplate> NinjaTemp => S.ninjaTemp ??= NinjaTemplate.Lis().Where(n => n.IsPlayer).ToList();
 
-    public static bool IsTestFlight() => false;
+    /// <summary>The model of the ninja: evolving ninjas carry their evolve count in the name.</summary>
+    public static string ModelName(NinjaTemplate template) => EvolvedName(template.NinjaPrefab, template);
+
+    /// <summary>A model or projectile name of the ninja: for evolving ninjas the name, the separator and the evolve count.</summary>
+    public static string EvolvedName(string baseName, NinjaTemplate template) =>
+        template.IsEvolve
+            ? baseName + GameFlowConst.EvolveSeparator
+              + Archives.GetArchiveCount(ArchivesType.NinjaEvolve, template.key, 0).ToString(CultureInfo.InvariantCulture)
+            : baseName;
 
     public static void Init()
     {

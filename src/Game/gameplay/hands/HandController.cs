@@ -53,7 +53,7 @@ public class HandController : Behaviour
         if (group is not null && Archives.IsHaveArchive(ArchivesType.Ninja, group.NinjaKey))
         {
             lis_HandIndex.Clear();
-            GameController.Instance?.StartCombat(group);
+            ILevelFlow.Current?.StartCombat(group);
             return true;
         }
         SetPose(0);

@@ -6,7 +6,7 @@ namespace Brisk;
 
 /// <summary>
 /// The one entry through which the publisher layer reports analytics: design, progression, advertisement and
-/// cohort events, each sent to the game-analytics service, the publisher's tracking endpoint and, once its
+/// cohort events, each sent to the game-stats service, the publisher's tracking endpoint and, once its
 /// dependency check has passed, the app-analytics service. Numbers are written in the invariant culture.
 /// </summary>
 public sealed class BriskAnalytics : Behaviour

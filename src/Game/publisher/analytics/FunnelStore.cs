@@ -10,6 +10,9 @@ namespace Brisk;
 /// </summary>
 public sealed class FunnelStore
 {
+    /// <summary>A few name:value pairs: a larger file is not the funnel.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
     public Funnel funnel = new();
@@ -23,18 +26,23 @@ public sealed class FunnelStore
     {
         var path = FilePath;
         funnel = new Funnel();
-        if (!File.Exists(path)) return;
         try
         {
-            var read = JsonSerializer.Deserialize<Funnel>(File.ReadAllText(path), Options) ?? throw new JsonException("empty record");
+            var text = SafeFile.ReadText(path, MaxFileBytes, out var problem);
+            if (text is null)
+            {
+                if (problem is null) return;
+                throw new JsonException(problem);
+            }
+            var read = JsonSerializer.Deserialize<Funnel>(text, Options) ?? throw new JsonException("empty record");
+            if (read.funnelVars is null) throw new JsonException("no funnelVars list");
             read.funnelVars.RemoveAll(v => v is null);
             funnel = read;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
-            try { File.Move(path, aside, overwrite: true); }
-            catch (Exception m) when (m is IOException or UnauthorizedAccessException) { aside = "(could not be moved: " + m.Message + ")"; }
+            if (SafeFile.MoveAside(path, aside) is { } failure) aside = "(could not be moved: " + failure + ")";
             Log.Warning($"Funnel file {path} unreadable ({e.Message}); moved to {aside}, the funnel starts empty.");
         }
     }

@@ -4,10 +4,10 @@ using SignStrike.Platform;
 
 namespace Brisk;
 
-/// <summary>The publisher layer's calls into the game-analytics service: its start and its events.</summary>
+/// <summary>The publisher layer's calls into the game-stats service: its start and its events.</summary>
 public static class GameStatsHelpers
 {
-    private static SimulatedGameAnalytics Service => GameLoop.Current.Service<SimulatedGameAnalytics>();
+    private static SimulatedGameStats Service => GameLoop.Current.Service<SimulatedGameStats>();
 
     /// <summary>Each platform gets only its own keys: a platform without both of its keys is removed.</summary>
     public static void Initialize()

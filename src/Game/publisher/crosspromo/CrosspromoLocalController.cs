@@ -92,7 +92,7 @@ public sealed class CrosspromoLocalController : Behaviour
             Part(BriskApiTexts.ClickAdvertisingIdParameter, advertisingId));
         var url = connection.Url(BriskApiTexts.ClickPath + "?" + query, ClickKind);
         if (url is null) return;
-        Log.Info($"Cross-promotion click tracking: {url}");
+        Log.Info($"Cross-promotion click tracking: {LoggedAddress.Of(url)}");
         connection.Client.Get(url, new Dictionary<string, string>
         {
             [BriskApiTexts.AuthorizationHeader] = connection.Authorization(BriskApiTexts.ApiScheme, url),

@@ -12,6 +12,8 @@ namespace Brisk;
 public sealed class CrosspromoRemoteController : Behaviour
 {
     private const string Kind = "cross-promotion list";
+    /// <summary>A counter and a few escaped addresses: a larger file is not the index.</summary>
+    public const int MaxIndexBytes = 64 * 1024;
 
     public bool fetchAtInit = true;
     public bool cacheVideo = true;
@@ -116,7 +118,7 @@ public sealed class CrosspromoRemoteController : Behaviour
 
     public void PlayUrl(string addressOrPath, Action complete)
     {
-        Log.Info($"Cross-promotion plays {addressOrPath}");
+        Log.Info($"Cross-promotion plays {LoggedAddress.Of(addressOrPath)}");
         _view.Player!.Url = addressOrPath;
         _view.Play(complete);
     }
@@ -129,20 +131,21 @@ public sealed class CrosspromoRemoteController : Behaviour
         Array.Fill(index, "");
         index[0] = BriskTexts.VideoCacheCounterStart;
         var path = IndexFilePath;
-        try
+        var text = SafeFile.ReadText(path, MaxIndexBytes, out var problem);
+        // Addresses are kept escaped, so a comma inside one cannot split it.
+        var parts = text?.Split('\n')[0].Split(BriskTexts.VideoCacheIndexSeparator);
+        if (parts is not null && !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            problem = $"its download counter '{(parts[0].Length > 20 ? parts[0][..20] + "..." : parts[0])}' is not a number";
+        // Every save writes the counter and one field per slot; fewer or more is a cut or foreign line.
+        else if (parts is not null && parts.Length != index.Length)
+            problem = $"it holds {parts.Length} fields, not {index.Length}";
+        if (problem is not null)
         {
-            var line = File.Exists(path) ? File.ReadLines(path).FirstOrDefault() : null;
-            if (!string.IsNullOrEmpty(line))
-            {
-                // Addresses are kept escaped, so a comma inside one cannot split it.
-                var parts = line.Split(BriskTexts.VideoCacheIndexSeparator);
-                for (int f = 0; f < Math.Min(parts.Length, index.Length); f++) index[f] = Uri.UnescapeDataString(parts[f]);
-            }
+            Log.Warning($"Cross-promotion cache index {path} unreadable ({problem}); starting empty.");
+            return _cacheIndex = index;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Cross-promotion cache index {path} unreadable ({e.Message}); starting empty.");
-        }
+        if (parts is not null)
+            for (int f = 0; f < index.Length; f++) index[f] = Uri.UnescapeDataString(parts[f]);
         return _cacheIndex = index;
     }
 
@@ -203,7 +206,7 @@ public sealed class CrosspromoRemoteController : Behaviour
                 SaveCacheIndex();
                 PlayUrl(path, complete);
             })
-            .Catch(e => Log.Warning($"Cross-promotion video {address} not downloaded: {e.Message}"));
+            .Catch(e => Log.Warning($"Cross-promotion video {LoggedAddress.Of(address)} not downloaded: {e.Message}"));
     }
 
     /// <summary>Replaces the lists with the reply's entries; an entry missing a required member or with a video address that is not absolute http(s) is skipped.</summary>
@@ -223,7 +226,7 @@ public sealed class CrosspromoRemoteController : Behaviour
             if (video is null || store is null || promo is null) continue;
             if (!UrlOpener.TryNormalize(video, out _))
             {
-                Log.Warning($"Cross-promotion entry '{promo}' skipped: video address '{video}' is not an absolute http or https address.");
+                Log.Warning($"Cross-promotion entry '{promo}' skipped: video address {LoggedAddress.Of(video)} is not an absolute http or https address.");
                 continue;
             }
             videoUrls.Add(video);

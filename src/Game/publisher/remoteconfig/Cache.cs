@@ -11,6 +11,10 @@ namespace Brisk;
 /// </summary>
 public sealed class Cache
 {
+    /// <summary>Far above what the cached answers come to: a larger file is not the cache.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+    public const string CorruptSuffix = ".corrupt";
+
     private string? _path;
 
     public static Cache Current => GameLoop.Current.Service<Cache>();
@@ -63,18 +67,25 @@ public sealed class Cache
     private JsonObject EnsureFile()
     {
         var path = FilePath;
-        string? problem = null;
-        if (File.Exists(path))
+        var text = SafeFile.ReadText(path, MaxFileBytes, out var problem);
+        if (text is not null)
         {
             try
             {
-                if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject root && root[BriskTexts.VariablesMember] is JsonObject) return root;
+                if (JsonNode.Parse(text) is JsonObject root && root[BriskTexts.VariablesMember] is JsonObject) return root;
                 problem = $"has no {BriskTexts.VariablesMember} object";
             }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException) { problem = e.Message; }
+            catch (JsonException e) { problem = e.Message; }
         }
         var fresh = new JsonObject { [BriskTexts.VariablesMember] = new JsonObject() };
-        if (problem is not null) Log.Warning($"Remote configuration cache {path} unusable ({problem}); starting an empty one.");
+        if (problem is not null)
+        {
+            // Moved aside, so the empty cache can take its place and the damage is named once.
+            var aside = path + CorruptSuffix;
+            var failure = SafeFile.MoveAside(path, aside);
+            Log.Warning($"Remote configuration cache {path} unusable ({problem}); "
+                + (failure is null ? $"moved to {aside}, starting an empty one." : $"not moved aside ({failure}), starting an empty one."));
+        }
         try { Write(fresh); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Remote configuration cache {path} not written: {e.Message}"); }
         return fresh;

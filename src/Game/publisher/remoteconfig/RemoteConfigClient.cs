@@ -65,7 +65,7 @@ public sealed class RemoteConfigClient
         }
         connection.SetApiHeaders(url);
         connection.Client.DefaultRequestHeaders[BriskApiTexts.AppVersionHeader] = DeviceInfo.Version;
-        Log.Info($"Remote configuration: GET {url}");
+        Log.Info($"Remote configuration: GET {LoggedAddress.Of(url)}");
         connection.Client.Get(url)
             .Then(reply =>
             {

@@ -11,7 +11,7 @@ public sealed class Builder
     {
         _panel = panel;
         var root = panel.Transform;
-        ShowOnly(root.Find(BriskSettingsPanelTemplate.BackgroundsPath), backgroundStyle switch
+        ShowOnly(root.Find(BriskSettingsPanelPaths.BackgroundsPath), backgroundStyle switch
         {
             BackgroundStyle.WHITE => 3,
             BackgroundStyle.GREEN => 2,
@@ -23,8 +23,8 @@ public sealed class Builder
             ButtonStyle.BLUE_SQUARED => 2,
             _ => 1,
         };
-        SoundRow = root.Find(BriskSettingsPanelTemplate.SoundRowPath)?.GameObject;
-        VibrationRow = root.Find(BriskSettingsPanelTemplate.VibrationRowPath)?.GameObject;
+        SoundRow = root.Find(BriskSettingsPanelPaths.SoundRowPath)?.GameObject;
+        VibrationRow = root.Find(BriskSettingsPanelPaths.VibrationRowPath)?.GameObject;
         SoundSwitch = StyleRow(SoundRow, switchChild);
         VibrationSwitch = StyleRow(VibrationRow, switchChild);
         int styleChild = buttonStyle switch
@@ -33,7 +33,7 @@ public sealed class Builder
             ButtonStyle.BLUE_SQUARED => 0,
             _ => 1,
         };
-        foreach (var path in BriskSettingsPanelTemplate.StyleContainerPaths) ShowOnly(root.Find(path), styleChild);
+        foreach (var path in BriskSettingsPanelPaths.StyleContainerPaths) ShowOnly(root.Find(path), styleChild);
         if (panel.canvas is not null) panel.canvas.Enabled = true;
     }
 
@@ -73,7 +73,7 @@ public sealed class Builder
     {
         if (row is null) return null;
         row.SetActive(false);
-        var styles = row.Transform.Find(BriskSettingsPanelTemplate.RowStylesName);
+        var styles = row.Transform.Find(BriskSettingsPanelPaths.RowStylesName);
         ShowOnly(styles, child);
         return styles is not null && child < styles.ChildCount ? styles.GetChild(child).GameObject.GetComponent<SpriteSwitch>() : null;
     }

@@ -53,8 +53,7 @@ public sealed class ShopController : CommonInheritTool
         GameObject.SetActive(active);
         if (!active)
         {
-            if (curModel.IsAlive()) PoolManager.Instance?.RecycleObj(curModel, false);
-            curModel = null;
+            RemoveModel();
             Evolving = false;
             if (EvolveCamera.IsAlive()) EvolveCamera.SetActive(false);
         }
@@ -98,7 +97,7 @@ public sealed class ShopController : CommonInheritTool
             PoolManager.Instance?.TimingRecycleObj(EffectRecycleSeconds, effect, false);
         }
         yield return new WaitForSeconds(AppearSeconds);
-        RecycleModel();
+        RemoveModel();
         yield return new WaitForSeconds(SwapSeconds);
         SpawnModel(temp);
     }
@@ -111,7 +110,7 @@ public sealed class ShopController : CommonInheritTool
         if (ps_Evolve.IsAlive()) ps_Evolve.Play();
         SoundManager.Instance?.PlayEffect(SoundKeys.Evolve);
         yield return new WaitForSeconds(EvolveShrinkSeconds);
-        RecycleModel();
+        RemoveModel();
         SpawnModel(temp);
         yield return new WaitForSeconds(EvolveHoldSeconds);
         if (EvolveCamera.IsAlive()) EvolveCamera.SetActive(false);
@@ -119,17 +118,19 @@ public sealed class ShopController : CommonInheritTool
         callback?.Invoke();
     }
 
-    private void RecycleModel()
+    // A preview is destroyed, not pooled: the battle takes fighters of the same name from the pool, and one that
+    // has stood here has spent its arrival and its start, and sits under this hidden stage.
+    private void RemoveModel()
     {
         if (!curModel.IsAlive()) return;
         Tweens.Kill(curModel.Transform);
-        PoolManager.Instance?.RecycleObj(curModel, false);
+        Destroy(curModel);
         curModel = null;
     }
 
     private void SpawnModel(NinjaTemplate temp)
     {
-        curModel = PoolManager.Instance?.CreatePool(GameController.ModelName(temp), PoolType.Monster, bronPoint);
+        curModel = PoolManager.Instance?.CreatePool(GameManager.ModelName(temp), PoolType.Monster, bronPoint);
         if (curModel is null) return;
         // A pooled model may come back from an evolution, shrunk to nothing.
         var t = curModel.Transform;

@@ -206,7 +206,7 @@ public sealed class ShopPanel : UITool
     {
         var n = selNinja;
         if (n is null || ActionFor(n) != btn_adslvup) return;
-        PlayRewarded(ScreenConst.ShopLevelUpVideo, success => OnLevelUpVideoResult(n, success));
+        AdManager.PlayRewarded(ScreenConst.ShopLevelUpVideo, success => OnLevelUpVideoResult(n, success));
     }
 
     private void OnLevelUpVideoResult(NinjaTemplate n, bool success)
@@ -232,7 +232,7 @@ public sealed class ShopPanel : UITool
             return;
         }
         if (ActionFor(n) != btn_evolve) return;
-        PlayRewarded(ScreenConst.ShopEvolveVideo, success => OnEvolveVideoResult(n, success));
+        AdManager.PlayRewarded(ScreenConst.ShopEvolveVideo, success => OnEvolveVideoResult(n, success));
     }
 
     private void OnEvolveVideoResult(NinjaTemplate n, bool success)
@@ -264,7 +264,7 @@ public sealed class ShopPanel : UITool
     {
         var n = selNinja;
         if (n is null || ActionFor(n) != btn_adget) return;
-        PlayRewarded(ScreenConst.ShopUnlockVideo, success => OnUnlockVideoResult(n, success));
+        AdManager.PlayRewarded(ScreenConst.ShopUnlockVideo, success => OnUnlockVideoResult(n, success));
     }
 
     private void OnUnlockVideoResult(NinjaTemplate n, bool success)
@@ -391,8 +391,4 @@ public sealed class ShopPanel : UITool
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    // No parameters and no cool-down; without a video the advertisement entry shows its own tip and never calls back.
-    private static void PlayRewarded(string adsKey, Action<bool> completed) =>
-        AdManager.Instance?.PlayIncentivized(adsKey, completed, null, false);
 }

@@ -5,12 +5,15 @@ namespace SignStrike.Game;
 
 /// <summary>
 /// The hero shop on the 1080x1920 reference. The details slide in from the right edge inside a frame of 720x1280
-/// units shown at 1.5 times, the ninja list rises from the bottom and the close button comes in from the left; the
-/// model stands on the stage in the free left half.
+/// units shown at 1.2 times, set in from the edge so the widest slid piece (430 of its 470 units out) ends inside
+/// the screen; the ninja list rises from the bottom and the close button comes in from the left; the model stands
+/// on the stage in the free left part.
 /// </summary>
 public static class ShopPanelLayout
 {
-    public const float FrameScale = 1.5f;
+    public const float FrameScale = 1.2f;
+    /// <summary>The frame's right edge from the screen's: the decorations' 40 hidden units and a margin.</summary>
+    public const float FrameInset = 40f * FrameScale + 24f;
     public const float ListHeight = 430f;
     public const float CellWidth = 250f;
 
@@ -32,7 +35,7 @@ public static class ShopPanelLayout
         var root = ScreenBuild.PanelRoot(nameof(ShopPanel));
         var panel = root.GameObject.AddComponent<ShopPanel>();
 
-        var frame = ScreenBuild.Box("go_Details", root, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(720f, 1280f));
+        var frame = ScreenBuild.Box("go_Details", root, new Vector2(1f, 0.5f), new Vector2(-FrameInset, 0f), new Vector2(720f, 1280f));
         frame.Pivot = new Vector2(1f, 0.5f);
         frame.LocalScale = new Vector3(FrameScale);
 

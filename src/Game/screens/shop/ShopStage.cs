@@ -60,7 +60,7 @@ public static class ShopStage
 
         var aim = new GameObject("ShopAim");
         aim.Transform.SetParent(t, false);
-        aim.Transform.LocalPosition = new Vector3(-1.1f, 0.5f, 0f);
+        aim.Transform.LocalPosition = new Vector3(-0.8f, 0.5f, 0f);
         Camera(ShopCameraName, t, 50, new Vector3(-1.3f, 1.9f, 7.4f), aim.Transform, 42f);
 
         var closeAim = new GameObject("EvolveAim");

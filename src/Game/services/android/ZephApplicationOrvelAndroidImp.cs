@@ -51,7 +51,7 @@ public class ZephApplicationOrvelAndroidImp : ZephApplication
     protected override void Start()
     {
         base.Start();
-        GameLoop.Current.Service<SimulatedGameAnalytics>().ConfigureAvailableCustomDimensions01(ZephConst.CustomDimension01Values);
+        GameLoop.Current.Service<SimulatedGameStats>().ConfigureAvailableCustomDimensions01(ZephConst.CustomDimension01Values);
     }
 
     // Advertisements.
@@ -333,11 +333,11 @@ public class ZephApplicationOrvelAndroidImp : ZephApplication
         isInitFinish = true;
     }
 
-    /// <summary>Waits for the game-analytics remote values, takes the interstitial pacing from them and releases readiness.</summary>
+    /// <summary>Waits for the game-stats remote values, takes the interstitial pacing from them and releases readiness.</summary>
     public IEnumerator WaitRemoteConfigRoutine()
     {
-        var gameAnalytics = GameLoop.Current.Service<SimulatedGameAnalytics>();
-        while (!gameAnalytics.IsRemoteConfigsReady) yield return null;
+        var gameStats = GameLoop.Current.Service<SimulatedGameStats>();
+        while (!gameStats.IsRemoteConfigsReady) yield return null;
         InterstitialMinimumInterval = RemoteInt(ZephConst.RemoteIntervalKey, InterstitialMinimumInterval);
         InterstitialMinimumLevel = RemoteInt(ZephConst.RemoteMinimumLevelKey, InterstitialMinimumLevel);
         isInitFinish = true;
@@ -356,9 +356,9 @@ public class ZephApplicationOrvelAndroidImp : ZephApplication
         delayBusy = false;
     }
 
-    /// <summary>One game-analytics remote value as text, the common ad tag when there is none.</summary>
+    /// <summary>One game-stats remote value as text, the common ad tag when there is none.</summary>
     public string GetAnalyticsRemoteValue() =>
-        GameLoop.Current.Service<SimulatedGameAnalytics>().GetRemoteConfigsValueAsString(ZephConst.AnalyticsRemoteKey, ZephConst.CommonAdTag);
+        GameLoop.Current.Service<SimulatedGameStats>().GetRemoteConfigsValueAsString(ZephConst.AnalyticsRemoteKey, ZephConst.CommonAdTag);
 
     private int RemoteInt(string key, int current)
     {

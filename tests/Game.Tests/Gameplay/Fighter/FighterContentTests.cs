@@ -56,9 +56,12 @@ public class FighterContentTests
             foreach (var model in models)
                 Assert.True(Resources.IsRegistered(PoolManager.TemplatePath(model, PoolType.Monster)), model);
         }
-        foreach (var look in FighterRoster.All().Where(l => l.Skill == SkillType.Shot))
+        foreach (var look in FighterRoster.All())
         {
-            var row = NinjaTemplate.Tem(look.Key)!;
+            var row = NinjaTemplate.Tem(look.Key);
+            Assert.True(row is not null, $"{look.Name}: no NinjaTemplate row '{look.Key}'");
+            if (look.Skill != SkillType.Shot) continue;
+            Assert.True(look.Projectile is not null, $"{look.Key}: a Shot skill with no projectile look in FighterRoster");
             var shot = row.IsEvolve ? row.SkillPrefab + GameFlowConst.EvolveSeparator + 0 : row.SkillPrefab;
             Assert.True(Resources.IsRegistered(PoolManager.TemplatePath(shot, PoolType.Bullet)), shot);
         }

@@ -43,10 +43,12 @@ public sealed class LevelControllerTests
     }
 
     [Fact]
-    public void Every_playable_ninja_has_a_table()
+    public void Every_playable_ninja_has_a_table_in_the_ninja_table_order()
     {
         using var test = new GameTestHost();
+        // The order carries meaning: the fifth table's skill shakes the camera longer.
+        Assert.Equal(GameManager.NinjaTemp.Select(n => n.key), LevelController.Instance!.lis_Monsters.Select(m => m.m_MonsterName));
         foreach (var ninja in GameManager.NinjaTemp)
-            Assert.NotNull(LevelController.Instance!.GetMonsterDatasByName(ninja.key, 1));
+            Assert.True(LevelController.Instance!.GetMonsterDatasByName(ninja.key, 1) is not null, $"no stat table rows for '{ninja.key}'");
     }
 }

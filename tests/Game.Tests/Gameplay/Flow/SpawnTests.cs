@@ -36,7 +36,7 @@ public sealed class SpawnTests
         scene.Until(() => c.monsterEnemy.IsAlive(), 10f, "the first enemy");
         var bandit = NinjaTemplate.Tem("enemy_bandit")!;
         Assert.Equal(SkillType.Shot, c.monsterEnemy!.skillType);
-        Assert.Equal(1, PoolManager.Instance!.IdleCount(GameController.EvolvedName(bandit.SkillPrefab, bandit)));
+        Assert.Equal(1, PoolManager.Instance!.IdleCount(GameManager.EvolvedName(bandit.SkillPrefab, bandit)));
     }
 
     [Theory]
@@ -107,7 +107,7 @@ public sealed class SpawnTests
         var template = NinjaTemplate.Tem("ninja_kaze")!;
         bool saved = template.IsEvolve;
         template.IsEvolve = evolves;
-        try { Assert.Equal(model, GameController.ModelName(template)); }
+        try { Assert.Equal(model, GameManager.ModelName(template)); }
         finally { template.IsEvolve = saved; }
     }
 

@@ -13,6 +13,7 @@ public sealed class HandsScene : IDisposable
     {
         Screen.SetHeadlessSize(540, 960);
         UIContent.Register();
+        AtlasArt.Register();
         HandsContent.Register();
         EffectsContent.Register();
         Root = Resources.LoadTemplate(UIConst.UIRootPath)!.Instantiate();

@@ -1,39 +1,31 @@
 using System.Numerics;
 using SignStrike.Engine;
+using Shape = SignStrike.Game.ProjectileShape;
 
 namespace SignStrike.Game;
 
-/// <summary>The projectiles of Shot skills, pooled as bullets under the skill names of the ninja table.</summary>
+/// <summary>
+/// The projectiles of Shot skills, in the looks <see cref="FighterRoster"/> gives them, pooled as bullets under the
+/// skill names of the ninja table.
+/// </summary>
 public static class ProjectileTemplates
 {
     public const string FlyName = "Fly";
     public const string HitName = "Hit";
 
-    private enum Shape { Crescent, Orb, Knife, Feather, Star, Boulder }
-
-    private sealed record ProjectileLook(Shape Shape, float Size, Color Core, Color Glow, Vector3 Spin, float FlightSeconds);
-
-    private static Color C(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
-
-    private static readonly Dictionary<string, ProjectileLook> Looks = new(StringComparer.Ordinal)
-    {
-        ["ninja_kaze"] = new(Shape.Crescent, 0.9f, C(200, 255, 220), C(100, 255, 160), new Vector3(0f, 0f, 0f), 0.28f),
-        ["ninja_ryu"] = new(Shape.Orb, 0.55f, C(255, 220, 120), C(255, 100, 30), new Vector3(0f, 0f, 360f), 0.35f),
-        ["enemy_bandit"] = new(Shape.Knife, 0.5f, C(220, 224, 236), C(255, 200, 120), new Vector3(0f, 0f, 0f), 0.25f),
-        ["enemy_tengu"] = new(Shape.Feather, 0.6f, C(240, 240, 250), C(170, 190, 255), new Vector3(0f, 0f, 200f), 0.3f),
-        ["enemy_kitsune"] = new(Shape.Orb, 0.4f, C(220, 245, 255), C(90, 170, 255), new Vector3(0f, 0f, 0f), 0.4f),
-        ["enemy_shadow"] = new(Shape.Star, 0.32f, C(140, 140, 160), C(170, 110, 255), new Vector3(0f, 900f, 0f), 0.25f),
-        ["enemy_golem"] = new(Shape.Boulder, 0.6f, C(130, 122, 112), C(90, 220, 240), new Vector3(300f, 0f, 0f), 0.45f),
-    };
-
     public static void Register()
     {
-        foreach (var (key, look) in Looks)
+        foreach (var fighter in FighterRoster.All().DistinctBy(l => l.Key).Where(l => l.Skill == SkillType.Shot))
         {
-            var row = NinjaTemplate.Tem(key);
+            if (fighter.Projectile is not { } look)
+            {
+                Log.Warning($"Fighter '{fighter.Key}' has a Shot skill but no projectile look in FighterRoster; none registered.");
+                continue;
+            }
+            var row = NinjaTemplate.Tem(fighter.Key);
             if (row is null)
             {
-                Log.Warning($"No ninja row '{key}' for its skill projectile; none registered.");
+                Log.Warning($"No ninja row '{fighter.Key}' for its skill projectile; none registered.");
                 continue;
             }
             if (!row.IsEvolve)

@@ -17,6 +17,12 @@ public sealed class SceneryKit
     /// that few triangles outside the view are sent, large enough to keep the draws few.
     /// </summary>
     private const float PatchSize = 12f;
+    /// <summary>
+    /// No prop stands this near a fight's centre (4.25 ahead of its node): the end-of-level camera circles the
+    /// fighters at 9 units, and would pass through a tree's canopy there.
+    /// </summary>
+    private const float FightClearing = 12f;
+    private static readonly Vector3 FightCentreFromNode = new(0f, 0f, -4.25f);
     private const string SceneryName = "Scenery";
 
     private readonly MapEnvironment env;
@@ -80,13 +86,16 @@ public sealed class SceneryKit
     public void Line(IReadOnlyList<Vector3> points, IReadOnlyList<int> nodes)
     {
         float length = (points.Count - 1) * MapBuilder.WaypointSpacing;
+        var fights = nodes.Where(n => n >= 0 && n < points.Count).Select(n => points[n] + FightCentreFromNode).ToList();
         for (float along = -12f; along < length + 40f; along += Step)
         {
             foreach (float side in new[] { -1f, 1f })
             {
                 float x = side * Range(SideNear, SideFar);
                 if (env.Scenery == MapScenery.River && side < 0f && x > -15f && x < -7f) continue;
-                Prop(new Vector3(x + CurveAt(along), 0f, -along + Range(-1f, 1f)));
+                var at = new Vector3(x + CurveAt(along), 0f, -along + Range(-1f, 1f));
+                if (fights.Any(f => new Vector2(at.X - f.X, at.Z - f.Z).Length() < FightClearing)) continue;
+                Prop(at);
             }
         }
         foreach (int node in nodes) Landmark(points[node]);

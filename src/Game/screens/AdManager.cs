@@ -61,6 +61,12 @@ public sealed class AdManager : LynSingleton<AdManager>
         return true;
     }
 
+    /// <summary>
+    /// The screens' rewarded video: no parameters and no cool-down. False when none could start; then the entry
+    /// shows its own tip and never calls back.
+    /// </summary>
+    public static bool PlayRewarded(string adsKey, Action<bool> completed) => Instance?.PlayIncentivized(adsKey, completed) ?? false;
+
     public bool PlayIncentivizedAndTag(string adsKey, string tag, Action<bool>? completed, Dictionary<string, object>? parameters = null, bool isCD = false)
     {
         if (!Facade.IsIncentivizedAdAvailableForTag(tag))

@@ -108,7 +108,7 @@ public static class ScreenBuild
         var pill = Box("go_Gold", parent, anchor, position, new Vector2(300f, 96f));
         UIBuild.Image(pill, Ink, PanelSprite()).RaycastTarget = false;
         var icon = UIBuild.Image(Box("sp_Icon", pill, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(76f, 76f)), Color.White,
-            UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, EffectConst.CoinSprite));
+            UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, UIConst.CoinSprite));
         icon.RaycastTarget = false;
         var text = Label("tx_Currency", pill, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(200f, 80f), "0", 52, Gold);
         text.RaycastTarget = false;
@@ -118,5 +118,5 @@ public static class ScreenBuild
         return widget;
     }
 
-    public static Sprite? PanelSprite() => UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, AtlasArt.PanelSprite);
+    public static Sprite? PanelSprite() => UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, UIConst.PanelSprite);
 }

@@ -9,7 +9,7 @@ namespace SignStrike.Game;
 /// camera from combat node to combat node and has each node's enemy spawned. The fight itself and the spawn live
 /// in the other two parts of this class.
 /// </summary>
-public sealed partial class GameController : CommonInheritTool
+public sealed partial class GameController : CommonInheritTool, ILevelFlow
 {
     public const Key DebugKillPlayerThenEnemy = Key.F1;
     public const Key DebugKillEnemyThenPlayer = Key.F2;
@@ -18,15 +18,10 @@ public sealed partial class GameController : CommonInheritTool
     private const float PanelOpenSeconds = 0.3f;
 
     // The level controller of one run.
-    private sealed class RunState
-    {
-        public GameController? instance;
-    }
-
     public static GameController? Instance
     {
-        get => GameLoop.Current.Service<RunState>().instance;
-        private set => GameLoop.Current.Service<RunState>().instance = value;
+        get => ILevelFlow.Current as GameController;
+        private set => ILevelFlow.Current = value;
     }
 
     public Vector3 BronPoint_0;

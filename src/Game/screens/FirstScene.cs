@@ -10,7 +10,7 @@ namespace SignStrike.Game;
 /// </summary>
 public static class FirstScene
 {
-    public const string SceneName = "First";
+    public const string SceneName = GameConst.FirstSceneName;
     public const string SplashName = "FirstSplash";
     public const string TitleText = "SIGN STRIKE";
     public const string WaitText = "Starting...";
@@ -34,11 +34,14 @@ public static class FirstScene
         Publisher<BriskAppAnalyticsMediationEvent>();
         Publisher<BriskSocial>();
         Publisher<BriskNotifs>();
+        // Rebuilds the reminders once its own remote fetch is in; remote configuration stands first.
+        Publisher<BriskNotifsManager>();
         _ = GameApplication.Instance;
         new GameObject(BriskAds.ObjectName).AddComponent<BriskAds>();
         var gdpr = new GameObject(BriskGdpr.ObjectName);
         var holder = gdpr.AddComponent<BriskGdpr>();
         holder.GDPRpanel = GdprPanelTemplate.Build();
+        BriskManager.onStartGame += () => GameApplication.Instance.StartGame();
         new GameObject(BriskManager.ObjectName).AddComponent<BriskManager>();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SignStrike.Engine;
 using SignStrike.Game;
+using static Brisk.BriskSettingsPanelPaths;
 
 namespace Brisk;
 
@@ -12,15 +13,6 @@ public static class BriskSettingsPanelTemplate
 {
     public const string Path = "Publisher/BriskSettingsPanel";
     public const string AtlasPath = "Publisher/BriskSettingsPanelAtlas";
-    public const string WindowName = "Window";
-    public const string BackgroundsPath = "Window/Backgrounds";
-    public const string SoundRowPath = "Window/SoundRow";
-    public const string VibrationRowPath = "Window/VibrationRow";
-    public const string RowStylesName = "Styles";
-    public const string HeaderStylesPath = "Window/HeaderStyles";
-    public const string GiftStylesPath = "Window/GiftStyles";
-    public const string CloseStylesPath = "Window/CloseStyles";
-    public static readonly string[] StyleContainerPaths = [HeaderStylesPath, GiftStylesPath, CloseStylesPath];
 
     private const string PanelSprite = "panel";
     private const string SquareSprite = "square";

@@ -10,23 +10,19 @@ namespace SignStrike.Game;
 /// </summary>
 public static class AtlasArt
 {
-    public const string PanelSprite = "panel";
+    public const string PanelSprite = UIConst.PanelSprite;
     public const string WhiteSprite = "white";
     public const string RingSprite = "ring";
     public const string FingerSprite = "finger";
 
     /// <summary>Pixels per sprite cell.</summary>
-    public const int Cell = 96;
+    public const int Cell = AtlasPainter.Cell;
 
     private static readonly string[] HandSigns =
         ["hand_rat", "hand_ox", "hand_tiger", "hand_hare", "hand_dragon", "hand_snake", "hand_horse", "hand_ram", "hand_monkey", "hand_bird", "hand_dog", "hand_boar"];
 
-    private static readonly string[] Portraits =
-        ["ninja_kaze", "ninja_hotaru", "ninja_raiko", "ninja_yuki", "ninja_tetsu", "ninja_ryu",
-         "enemy_bandit", "enemy_ronin", "enemy_kappa", "enemy_monk", "enemy_tengu", "enemy_kitsune", "enemy_shadow",
-         "enemy_samurai", "enemy_oni", "enemy_golem", "boss_oni_king", "boss_shadow_shogun"];
-
-    private const int NinjaColumns = 6;
+    /// <summary>The playable ninjas fill the portrait atlas's first row, the enemies and bosses the rows after.</summary>
+    private static int NinjaColumns => FighterRoster.NinjaKeys.Count;
 
     /// <summary>Segments a..g of each digit, bit 0 = a (top), clockwise, g the middle.</summary>
     private static readonly int[] DigitSegments = [0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F];
@@ -39,7 +35,8 @@ public static class AtlasArt
     }
 
     public static IReadOnlyList<string> HandSignNames => HandSigns;
-    public static IReadOnlyList<string> PortraitNames => Portraits;
+    /// <summary>One portrait per fighter of the roster, under its key.</summary>
+    public static IReadOnlyList<string> PortraitNames => FighterRoster.Keys;
 
     public static SpriteAtlas BuildGame()
     {
@@ -86,15 +83,17 @@ public static class AtlasArt
 
     /// <summary>Rendered portraits when a window is open, else the drawn placeholders under the same names.</summary>
     public static SpriteAtlas BuildNinja() =>
-        NinjaPortraits.Build(Portraits, NinjaColumns, PortraitTint) ?? BuildNinjaPlaceholders();
+        NinjaPortraits.Build(PortraitNames, NinjaColumns, PortraitTint) ?? BuildNinjaPlaceholders();
 
     public static SpriteAtlas BuildNinjaPlaceholders()
     {
-        var painter = new AtlasPainter(NinjaColumns, (Portraits.Length + NinjaColumns - 1) / NinjaColumns, "Ninja");
-        for (int i = 0; i < Portraits.Length; i++)
+        var names = PortraitNames;
+        var painter = new AtlasPainter(NinjaColumns, (names.Count + NinjaColumns - 1) / NinjaColumns, "Ninja");
+        for (int i = 0; i < names.Count; i++)
         {
             var colour = PortraitTint(i);
-            painter.Next(Portraits[i], p => p.Portrait(colour, Portraits[i].StartsWith("ninja_", StringComparison.Ordinal)));
+            bool ninja = FighterRoster.NinjaKeys.Contains(names[i]);
+            painter.Next(names[i], p => p.Portrait(colour, ninja));
         }
         return painter.Finish();
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using SignStrike.Engine;
 
@@ -29,7 +28,7 @@ public sealed partial class GameController
         if (GameManager.Chapter == 1) CameraShake(1f, false);
         PlayAppear(point);
 
-        var modelName = ModelName(template);
+        var modelName = GameManager.ModelName(template);
         var model = PoolManager.Instance?.CreatePool(modelName, PoolType.Monster, null);
         if (model is null) yield break;
         model.Transform.Position = point;
@@ -50,16 +49,6 @@ public sealed partial class GameController
         if (player) SetPlayerNumbers(fighter, template, session);
         else SetEnemyNumbers(fighter, template, session);
     }
-
-    /// <summary>The model of the ninja: evolving ninjas carry their evolve count in the name.</summary>
-    public static string ModelName(NinjaTemplate template) => EvolvedName(template.NinjaPrefab, template);
-
-    /// <summary>A model or projectile name of the ninja: for evolving ninjas the name, the separator and the evolve count.</summary>
-    public static string EvolvedName(string baseName, NinjaTemplate template) =>
-        template.IsEvolve
-            ? baseName + GameFlowConst.EvolveSeparator
-              + Archives.GetArchiveCount(ArchivesType.NinjaEvolve, template.key, 0).ToString(CultureInfo.InvariantCulture)
-            : baseName;
 
     private void SetPlayerNumbers(MonsterController fighter, NinjaTemplate template, float session)
     {

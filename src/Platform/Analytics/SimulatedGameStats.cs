@@ -3,13 +3,13 @@ using SignStrike.Engine;
 namespace SignStrike.Platform;
 
 /// <summary>
-/// The desktop's game-analytics service: design, progression and ad events go to the local analytics log;
+/// The desktop's game-stats service: design, progression and ad events go to the local analytics log;
 /// remote configurations are a dictionary tests fill, ready on the frame after initialisation.
 /// </summary>
-public sealed class SimulatedGameAnalytics
+public sealed class SimulatedGameStats
 {
     /// <summary>The service name of this SDK's lines in the analytics log.</summary>
-    public const string ServiceName = "game-analytics";
+    public const string ServiceName = "game-stats";
 
     private readonly AnalyticsLog _log = GameLoop.Current.Service<AnalyticsLog>();
     private readonly Dictionary<string, string> _remote = new(StringComparer.Ordinal);

@@ -1,3 +1,5 @@
+using SignStrike.Engine;
+
 namespace SignStrike.Game;
 
 /// <summary>One currency's wallet: the balance, written through to the preferences on every change.</summary>
@@ -19,11 +21,11 @@ public sealed class MoneyData
 
     private string Key => KeyPrefix + en_CurrencyType;
 
-    /// <summary>Adds to the balance; no upper limit.</summary>
-    public void Add(int count, string from) => Change(i_Count + count);
+    /// <summary>Adds to the balance; past the integer limit it stays at the limit rather than wrapping negative.</summary>
+    public void Add(int count, string from) => Change(MathUtil.SaturatingAdd(i_Count, count));
 
-    /// <summary>Spends without checking the balance, which may go below zero; callers compare first.</summary>
-    public void Use(int count, string from) => Change(i_Count - count);
+    /// <summary>Spends without checking the balance, which may go below zero (and stays at the limit); callers compare first.</summary>
+    public void Use(int count, string from) => Change(MathUtil.ClampToInt((double)i_Count - count));
 
     private void Change(int balance)
     {

@@ -26,6 +26,9 @@ public static class GameScene
     // From the ninja's chest, where a skill close-up is aimed, to a point between the fighters nearer the enemy.
     private static readonly Vector3 SkillAim = new(0f, 0.1f, -1.6f);
     private static readonly Vector3 HandCameraStart = new(0f, 2.7f, 4.2f);
+    // The fight view: off to the side enough to see both faces, near enough behind the ninja that the two of them
+    // stand whole in a portrait picture, and inside the gate's posts (x 2.6, z 1.5) so neither stands in view.
+    private static readonly Vector3 FightCameraEnd = new(2.3f, 2.7f, 3.4f);
     // The hands stand low in the hand camera's view, under the sign buttons, so the enemy ahead stays in sight:
     // how far from the camera, how many degrees below its line of sight, and at what size.
     private const float HandDistance = 3f;
@@ -91,18 +94,18 @@ public static class GameScene
         c.colliderLand = box;
 
         // The level camera: hand-sign view at the start of its run, the fight view at the end.
-        c.BronDolly = Cart("BronDolly", t, Arc(HandCameraStart, new Vector3(4.6f, 2.4f, 1.2f), 30, 1.2f));
+        c.BronDolly = Cart("BronDolly", t, Arc(HandCameraStart, FightCameraEnd, 30, 1.2f));
         c.cameraHand = VirtualCam(CameraConst.HandCameraName, t, 10, c.BronDolly.Transform, center, CameraConst.HandFieldOfView);
 
         // The skill close-ups stand over the ninja's shoulder and aim past it, between the fighters, so the ninja,
-        // the enemy and the hit on it share the picture; the run pushes in a little.
-        c.SkillDolly = Cart("SkillDolly", t, [new Vector3(2.3f, 2.1f, 1.9f), new Vector3(1.6f, 1.8f, 1.2f)]);
+        // the enemy and the hit on it share the picture; the run pushes in a little, well inside the gate's posts.
+        c.SkillDolly = Cart("SkillDolly", t, [new Vector3(1.7f, 2.1f, 2.2f), new Vector3(1.2f, 1.8f, 1.4f)]);
         c.cameraSkill = VirtualCam(CameraConst.SkillCameraName, t, 20, c.SkillDolly.Transform, center, CameraConst.SkillFieldOfView);
         c.cameraSkill.LookAtOffset = SkillAim;
         c.cameraSkill.GameObject.SetActive(false);
 
         c.cameraSkill_2 = VirtualCam(CameraConst.SkillCloseCameraName, t, 20, null, center, CameraConst.SkillCloseFieldOfView);
-        c.cameraSkill_2.Transform.LocalPosition = new Vector3(-1.8f, 2.2f, 2.1f);
+        c.cameraSkill_2.Transform.LocalPosition = new Vector3(-1.3f, 2.2f, 2.4f);
         c.cameraSkill_2.LookAtOffset = SkillAim;
         c.cameraSkill_2.GameObject.SetActive(false);
 

@@ -6,9 +6,10 @@ using Zeph;
 namespace SignStrike.Game;
 
 /// <summary>
-/// The game's application object: one per run, kept across scenes, on the publisher-backed facade. It sets the
-/// frame rate and quality for the device, signs in, fetches its remote switch and, when the publisher's start
-/// gate releases it, changes from the first scene to the game scene through the loading scene.
+/// The game's application object: one per run, kept across scenes, on the publisher-backed facade, carrying the
+/// two sound layers. It sets the frame rate and quality for the device, signs in, fetches its remote switch and,
+/// when the publisher's start gate releases it, changes from the first scene to the game scene through the loading
+/// scene.
 /// </summary>
 public sealed class GameApplication : ZephApplicationImp
 {
@@ -44,6 +45,8 @@ public sealed class GameApplication : ZephApplicationImp
     {
         GameLoop.Current.Service<RunState>().instance = this;
         base.Awake();
+        GameObject.AddComponent<Sound2D>();
+        GameObject.AddComponent<Sound3D>();
         Application.TargetFrameRate = DefaultFrameRate;
         int quality = DeviceQualityUtils.GetDeviceQuality() switch
         {
@@ -99,7 +102,7 @@ public sealed class GameApplication : ZephApplicationImp
     {
         Log.Info("GameApplication: start released; waiting for the bridge.");
         while (!isInitFinish) yield return null;
-        if (StartupScene != ZephConst.EmptyAnswer && SceneManager.ActiveScene.Name == FirstScene.SceneName)
+        if (StartupScene != ZephConst.EmptyAnswer && SceneManager.ActiveScene.Name == GameConst.FirstSceneName)
             LoadingScene.GotoScene(StartupScene, GameConst.LoadingSceneName);
         yield return null;
         Log.Info("GameApplication: started.");

@@ -8,6 +8,7 @@ public static class GameBoot
     public static void Register()
     {
         UIContent.Register();
+        AtlasArt.Register();
         GameSounds.Register();
         LoadingScenes.Register();
         FighterContent.Register();

@@ -35,7 +35,7 @@ public static class UGUIAtlas
 
     public static Dictionary<AtlasType, SpriteAtlasInfo> atlasInfos => GameLoop.Current.Service<RunAtlases>().atlasInfos;
 
-    public static string AtlasPath(AtlasType type) => UIConst.AtlasPathPrefix + type;
+    public static string AtlasPath(AtlasType type) => GameConst.AtlasPathPrefix + type;
 
     /// <summary>
     /// The sprite, or none. A missing atlas is not remembered, so a later call finds it once it is registered.
