@@ -148,11 +148,18 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
     {
         _visible.Clear();
         var frustum = Frustum.FromWorldToClip(ViewMatrix(camera) * ProjectionMatrix(camera));
+        bool window = Raylib.IsWindowReady();
         for (int i = 0; i < Renderables.Count; i++)
         {
             var r = Renderables[i];
             if (!r.IsVisibleTo(camera)) continue;
-            if (r is Renderer { CullsByBounds: true } renderer && !frustum.Intersects(renderer.Bounds)) continue;
+            if (r is Renderer { CullsByBounds: true } renderer && !frustum.Intersects(renderer.Bounds))
+            {
+                // Out of view now, but it has its GPU copy from the start and keeps it: turning the camera
+                // (a fight's close-up) never uploads a patch of scenery mid-fight.
+                if (window) renderer.KeepUploaded(this);
+                continue;
+            }
             _visible.Add(r);
         }
     }
@@ -238,10 +245,7 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
     /// </summary>
     public void DrawMesh(Mesh mesh, Renderer renderer, Matrix4x4 meshToWorld, IReadOnlyList<Transform?>? bones, bool transparent)
     {
-        var gpu = MeshGpu.For(mesh, this, out var replaced);
-        if (replaced is not null) _uploaded.Remove(replaced);
-        _uploaded.Add(gpu);
-        gpu.LastUsedFrame = GameLoop.Current.FrameCount;
+        var gpu = Upload(mesh);
         var bind = mesh.RawBindPoses;
         var parts = gpu.Parts;
         for (int i = 0; i < parts.Length; i++)
@@ -255,6 +259,16 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
                 model = bind[part.Bone] * bone.LocalToWorldMatrix;
             Shader.Draw(part.Mesh, material, model);
         }
+    }
+
+    /// <summary>The mesh's GPU copy, made or brought up to date, and marked as used this frame.</summary>
+    public MeshGpu Upload(Mesh mesh)
+    {
+        var gpu = MeshGpu.For(mesh, this, out var replaced);
+        if (replaced is not null) _uploaded.Remove(replaced);
+        _uploaded.Add(gpu);
+        gpu.LastUsedFrame = GameLoop.Current.FrameCount;
+        return gpu;
     }
 
     /// <summary>Starts camera-facing quads or strips: no culling, the given blend, one texture.</summary>

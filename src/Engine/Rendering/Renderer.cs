@@ -86,6 +86,9 @@ public abstract class Renderer : Behaviour, IRenderable
 
     internal abstract void Draw(RenderContext context, bool transparent);
 
+    /// <summary>Keeps the GPU copy of what this renderer draws while it is out of view (see <see cref="CullsByBounds"/>).</summary>
+    internal virtual void KeepUploaded(RenderPipeline pipeline) { }
+
     /// <summary>True when <see cref="Bounds"/> is tight enough for the camera to skip the renderer when it is out of view.</summary>
     internal virtual bool CullsByBounds => false;
 
