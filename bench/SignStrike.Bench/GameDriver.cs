@@ -29,17 +29,14 @@ public sealed class GameDriver
     private static readonly string[] Guides =
         [Archives.Guid_Hand, Archives.Guid_Attack, Archives.Guid_Defense, Archives.Guid_Skill, Archives.Guid_Dunvar];
 
-    /// <summary>Loads the game scene the way the program does, for a returning player when asked.</summary>
-    public static void Boot(bool returningPlayer = true)
+    /// <summary>Loads the game scene for a returning player.</summary>
+    public static void Boot()
     {
         GameBoot.Register();
         _ = GameApplication.Instance;
-        if (returningPlayer)
-        {
-            _ = GameManager.Inst;
-            GamePlayerPrefs.SetInt(GameManager.ChapterKey, Chapter);
-            foreach (var guide in Guides) Archives.AddArchive(ArchivesType.Guide, guide);
-        }
+        _ = GameManager.Inst;
+        GamePlayerPrefs.SetInt(GameManager.ChapterKey, Chapter);
+        foreach (var guide in Guides) Archives.AddArchive(ArchivesType.Guide, guide);
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
     }
 
@@ -115,16 +112,22 @@ public sealed class GameDriver
         var c = Controller;
         Heal(c.monsterPlayer);
         Heal(c.monsterEnemy);
-        if (c.monsterPlayer is { b_InSkill: true }) _playerCast = true;
-        if (c.monsterEnemy is { b_InSkill: true }) _enemyCast = true;
+        bool playerInSkill = c.monsterPlayer is { b_InSkill: true }, enemyInSkill = c.monsterEnemy is { b_InSkill: true };
+        if (playerInSkill && !_playerInSkill) PlayerCasts++;
+        if (enemyInSkill && !_enemyInSkill) EnemyCasts++;
+        (_playerInSkill, _enemyInSkill) = (playerInSkill, enemyInSkill);
         if (_pressed) _input.InjectPointer(_input.PointerPosition, held: false);
         else _input.InjectPointer(Panel.btn_Skill!.Interactable ? _skill : _attack, held: true);
         _pressed = !_pressed;
     }
 
-    private bool _playerCast, _enemyCast;
+    private bool _playerInSkill, _enemyInSkill;
 
-    private bool BothHaveCast => _playerCast && _enemyCast;
+    /// <summary>Skills cast by each fighter since the fight began.</summary>
+    public int PlayerCasts { get; private set; }
+    public int EnemyCasts { get; private set; }
+
+    public bool BothHaveCast => PlayerCasts > 0 && EnemyCasts > 0;
 
     /// <summary>
     /// Fights until warm: at least <paramref name="frames"/> frames and each fighter's first skill (a minute at

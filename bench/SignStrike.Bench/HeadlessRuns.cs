@@ -5,7 +5,7 @@ namespace SignStrike.Bench;
 /// <summary>Home, walk and steady combat frames with no window, measured on a second run so the JIT is warm.</summary>
 public static class HeadlessRuns
 {
-    public sealed record Figures(FrameSamples Home, FrameSamples Walk, FrameSamples Combat, int HitFrames);
+    public sealed record Figures(FrameSamples Home, FrameSamples Walk, FrameSamples Combat, int HitFrames, int PlayerCasts, int EnemyCasts);
 
     /// <summary>A warm-up run, then the quietest (lowest combat median) of <paramref name="runs"/> measured ones.</summary>
     public static Figures Run(int combatFrames, AllocationTrace? trace = null, int runs = 3)
@@ -38,17 +38,18 @@ public static class HeadlessRuns
         driver.Summon();
         driver.WinNode();
         for (int i = 0; i < 60 * 40 && !driver.HandsShown; i++) walk.Measure(step);
+        // Measured from the first frame after the summon: the first skills and hits are part of it.
         driver.Summon();
-        driver.WarmCombat(600);
         int hitsBefore = driver.HitFrames;
         trace?.Start();
-        for (int i = 0; i < combatFrames; i++)
+        // At least the asked frames, and on until each fighter has cast its skill (two minutes at most).
+        for (int i = 0; i < combatFrames || (!driver.BothHaveCast && i < 60 * 120); i++)
         {
             driver.PrepareCombatFrame();
             combat.Measure(step);
         }
         trace?.Stop();
         if (!driver.InCombat) throw new InvalidOperationException("The fight ended while it was measured.");
-        return new Figures(home, walk, combat, driver.HitFrames - hitsBefore);
+        return new Figures(home, walk, combat, driver.HitFrames - hitsBefore, driver.PlayerCasts, driver.EnemyCasts);
     }
 }

@@ -18,6 +18,7 @@ public static class Program
         {
             case "all": return Report.Run(args.Contains("--quick"));
             case "headless": Report.PrintHeadless(HeadlessRuns.Run(3600)); return 0;
+            case "cold-start": ColdStarts.Print(ColdStarts.Measure()); return 0;
             case "allocations":
                 using (var trace = new AllocationTrace())
                 {
@@ -28,10 +29,10 @@ public static class Program
                 return 0;
             case WindowRuns.GameMode: return WindowRuns.Game(option);
             case WindowRuns.EmptyMode: return WindowRuns.Empty();
-            case WindowRuns.BootGameMode: return WindowRuns.BootGame();
-            case WindowRuns.BootEmptyMode: return WindowRuns.BootEmpty();
+            case ColdStarts.ProgramMode: return ColdStarts.Program();
+            case ColdStarts.EmptyMode: return ColdStarts.Empty();
             default:
-                Console.Error.WriteLine("usage: SignStrike.Bench [all [--quick] | headless | allocations]");
+                Console.Error.WriteLine("usage: SignStrike.Bench [all [--quick] | headless | cold-start | allocations]");
                 return 2;
         }
     }

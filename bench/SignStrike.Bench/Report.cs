@@ -6,7 +6,6 @@ namespace SignStrike.Bench;
 /// <summary>Runs every figure and prints the table, each figure next to its goal.</summary>
 public static class Report
 {
-    private const int BootRuns = 5;
     private const int Runs = 3;
 
     public static int Run(bool quick)
@@ -35,6 +34,7 @@ public static class Report
         Console.WriteLine($"window combat frame  median {Program.Num(combat[0])} ms  p99 {Program.Num(combat[1])} ms   empty loop {Program.Num(loop[0])} ms   ratio {Program.Num(combat[0] / loop[0], "0.00")}x   (goal <= 3x)");
         Console.WriteLine($"  CPU per frame (all threads)  game {Program.Num(combat[4])} ms   empty loop {Program.Num(loop[4])} ms   ratio {Program.Num(combat[4] / loop[4], "0.00")}x");
         Console.WriteLine($"  update {Program.Num(update[0])} ms, {Program.Num(update[2], "0")} B/frame   draw {Program.Num(draw[0])} ms, {Program.Num(draw[2], "0")} B/frame   gen0 {Program.Num(combat[3], "0.0")} per 1000 frames   (goal 0 B)");
+        Console.WriteLine($"  from the summon on: {Program.Num(double.Parse(game["summon"][0], CultureInfo.InvariantCulture), "0")} bytes over {game["summon"][1]} frames (warm-up and measured frames)");
         Console.WriteLine($"  live particles {Program.Num(double.Parse(game["particles"][0], CultureInfo.InvariantCulture), "0")} on average");
         PipelineStats.Print();
 
@@ -43,10 +43,8 @@ public static class Report
         double managed = double.Parse(game["managed"][0], CultureInfo.InvariantCulture);
         Console.WriteLine($"peak memory          game {Program.Num(gamePeak / 1048576, "0")} MB (managed heap committed {Program.Num(managed / 1048576, "0")} MB)   empty loop {Program.Num(emptyPeak / 1048576, "0")} MB   ratio {Program.Num(gamePeak / emptyPeak, "0.00")}x   (goal <= 1.3x)");
 
-        var bootGame = BootMedians(WindowRuns.BootGameMode, WindowRuns.DrawnLine, WindowRuns.HomeLine);
-        double bootEmpty = BootMedians(WindowRuns.BootEmptyMode, WindowRuns.HomeLine)[0];
-        Console.WriteLine($"cold start           to drawn home {Program.Num(bootGame[0], "0.00")} s   one-frame Raylib program {Program.Num(bootEmpty, "0.00")} s   ratio {Program.Num(bootGame[0] / bootEmpty, "0.00")}x   (goal <= 1.5x)");
-        Console.WriteLine($"  (the home screen's 0.3 s entrance then ends and the start button shows at {Program.Num(bootGame[1], "0.00")} s)");
+        Console.WriteLine();
+        ColdStarts.Print(ColdStarts.Measure());
 
         if (quick) return 0;
         Console.WriteLine();
@@ -67,9 +65,9 @@ public static class Report
         Console.WriteLine("                     median      p99     bytes/frame  gen0/1000 frames");
         Row("home", f.Home);
         Row("walk", f.Walk);
-        Row("steady combat", f.Combat);
-        Console.WriteLine($"  (the fighters were hit on {f.HitFrames} of the {f.Combat.Count} combat frames; {f.Combat.TotalBytes} bytes made in all,"
-            + " measured once each fighter had cast its skill)");
+        Row("combat", f.Combat);
+        Console.WriteLine($"  (from the first frame after the summon; the fighters were hit on {f.HitFrames} of the {f.Combat.Count} frames,"
+            + $" skills cast: player {f.PlayerCasts}, enemy {f.EnemyCasts}; {f.Combat.TotalBytes} bytes made in all)");
         Console.WriteLine("  (goal: combat median under 0.1 ms, 0 bytes per frame)");
     }
 
@@ -79,7 +77,7 @@ public static class Report
     private static Dictionary<string, string[]> Quietest(Dictionary<string, string[]>? best, Dictionary<string, string[]> run, string key) =>
         best is null || Wire(run[key])[0] < Wire(best[key])[0] ? run : best;
 
-    private static string LoadAverage()
+    internal static string LoadAverage()
     {
         try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
         catch (IOException) { return "?"; }
@@ -112,26 +110,5 @@ public static class Report
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
         return p;
-    }
-
-    /// <summary>Seconds from starting a child to each of its marker lines, in order: the medians of a few cold starts.</summary>
-    private static double[] BootMedians(string mode, params string[] markers)
-    {
-        var times = markers.Select(_ => new List<double>()).ToArray();
-        for (int i = 0; i < BootRuns; i++)
-        {
-            var clock = Stopwatch.StartNew();
-            using var p = Start(mode);
-            foreach (var (marker, at) in markers.Zip(times))
-            {
-                string? line;
-                while ((line = p.StandardOutput.ReadLine()) is not null && line != marker) { }
-                if (line is null) throw new InvalidOperationException($"The {mode} run never said '{marker}'.");
-                at.Add(clock.Elapsed.TotalSeconds);
-            }
-            p.WaitForExit();
-            if (p.ExitCode != 0) throw new InvalidOperationException($"The {mode} run failed with code {p.ExitCode}.");
-        }
-        return times.Select(t => t.Order().ElementAt(t.Count / 2)).ToArray();
     }
 }

@@ -4,13 +4,11 @@ using SignStrike.Engine;
 
 namespace SignStrike.Bench;
 
-/// <summary>The child processes: the game in its window, an empty Raylib-cs loop of the same size, and the two boots.</summary>
+/// <summary>The child processes: the game in its window and an empty Raylib-cs loop of the same size.</summary>
 public static class WindowRuns
 {
     public const string GameMode = "window-game";
     public const string EmptyMode = "window-empty";
-    public const string BootGameMode = "boot-game";
-    public const string BootEmptyMode = "boot-empty";
     public const string AllFeatures = "all";
     public const string NoMsaa = "no-msaa";
     public const string NoFog = "no-fog";
@@ -48,7 +46,11 @@ public static class WindowRuns
         driver.Summon();
         driver.WinNode();
         driver.Summon();
-        driver.WarmCombat(WarmFrames, () => Switch(feature));
+        int summonFrame = host.Loop.FrameCount;
+        // The frames' own bytes from the summon on: the warm-up's, then the measured ones'.
+        long warmBytes = GC.GetAllocatedBytesForCurrentThread();
+        driver.WarmCombat(WarmFrames, () => { warmBytes -= GC.GetAllocatedBytesForCurrentThread(); Switch(feature); warmBytes += GC.GetAllocatedBytesForCurrentThread(); });
+        warmBytes = GC.GetAllocatedBytesForCurrentThread() - warmBytes;
         long particles = 0;
         total.StartCpu();
         for (int i = 0; i < MeasuredFrames; i++)
@@ -63,6 +65,7 @@ public static class WindowRuns
         Console.WriteLine("combat " + total.ToWire());
         Console.WriteLine("update " + update.ToWire());
         Console.WriteLine("draw " + draw.ToWire());
+        Console.WriteLine($"summon {(warmBytes + update.TotalBytes + draw.TotalBytes).ToString(CultureInfo.InvariantCulture)} {(host.Loop.FrameCount - summonFrame).ToString(CultureInfo.InvariantCulture)}");
         Console.WriteLine("particles " + (particles / (double)MeasuredFrames).ToString("R", CultureInfo.InvariantCulture));
         Console.WriteLine("peak " + PeakBytes().ToString(CultureInfo.InvariantCulture));
         Console.WriteLine("managed " + GC.GetGCMemoryInfo().TotalCommittedBytes.ToString(CultureInfo.InvariantCulture));
@@ -108,59 +111,6 @@ public static class WindowRuns
         Console.WriteLine("peak " + PeakBytes().ToString(CultureInfo.InvariantCulture));
         Raylib.CloseWindow();
         return 0;
-    }
-
-    /// <summary>
-    /// Starts like the program and says "drawn" once a frame with the home screen in it has been drawn, then "home"
-    /// once its entrance has ended and the start button shows.
-    /// </summary>
-    public static int BootGame()
-    {
-        using var data = new BenchDataFolder();
-        using var host = new WindowHost(Width, Height);
-        // A first start, as a new player sees it.
-        GameDriver.Boot(returningPlayer: false);
-        // Real frame times, as the program steps: a fixed step under the game's own frame cap would wait
-        // two clock frames for every frame of game time before the home screen shows.
-        bool saidDrawn = false;
-        for (int i = 0; i < 600; i++)
-        {
-            host.UpdateFrame(Raylib.GetFrameTime());
-            bool drawn = GameDriver.HomeDrawn;
-            bool home = GameDriver.HomeShown;
-            host.DrawFrame();
-            if (drawn && !saidDrawn)
-            {
-                Say(DrawnLine);
-                saidDrawn = true;
-            }
-            if (!home) continue;
-            Say(HomeLine);
-            return 0;
-        }
-        return 1;
-    }
-
-    public static int BootEmpty()
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(WindowFlags);
-        Raylib.InitWindow(Width, Height, "empty");
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(24, 26, 34, 255));
-        Raylib.EndDrawing();
-        Say(HomeLine);
-        Raylib.CloseWindow();
-        return 0;
-    }
-
-    public const string DrawnLine = "drawn";
-    public const string HomeLine = "home";
-
-    private static void Say(string line)
-    {
-        Console.WriteLine(line);
-        Console.Out.Flush();
     }
 
     /// <summary>The process's peak resident memory (Linux's VmHWM), or 0 where it cannot be read.</summary>

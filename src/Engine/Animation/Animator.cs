@@ -38,7 +38,34 @@ public sealed class Animator : Behaviour
                 foreach (var p in value.Parameters) _parameters[p.Name] = (p.Type, p.DefaultValue);
             _behaviours.Clear();
             _writer.Clear();
+            if (Awoken) Prepare();
         }
+    }
+
+    protected override void Awake() => Prepare();
+
+    /// <summary>
+    /// Makes what the states' first plays would make: their behaviours, room for every value the clips animate and
+    /// the writer's paths and bindings. Done as the animator is made (a fighter as it arrives, a pooled effect as it
+    /// is filled), so playing a state for the first time makes no garbage mid-fight.
+    /// </summary>
+    private void Prepare()
+    {
+        if (_controller is null) return;
+        foreach (var lp in _layers) lp.Reserve();
+        _pose.Clear();
+        foreach (var layer in _controller.Layers)
+            foreach (var state in layer.States)
+            {
+                BehavioursOf(state);
+                if (state.Clip is not { } clip) continue;
+                var curves = clip.Curves;
+                for (int i = 0; i < curves.Count; i++) _pose[(curves[i].Path, curves[i].Property)] = 0f;
+            }
+        _from.EnsureCapacity(_pose.Count);
+        _to.EnsureCapacity(_pose.Count);
+        _writer.Prepare(Transform, _pose.Keys);
+        _pose.Clear();
     }
 
     /// <summary>Multiplies every state's speed and the cross-fades.</summary>

@@ -6,7 +6,18 @@ internal sealed class LayerPlayback
     // Playheads this layer has finished with; state changes come often in a fight and need not allocate.
     private readonly Stack<StatePlayhead> _spare = new();
 
+    /// <summary>Playheads a cross-fade takes (the one fading in, and one more when a fade is cut short).</summary>
+    private const int FadeSpares = 2;
+
     public LayerPlayback(AnimatorLayer layer) => Layer = layer;
+
+    /// <summary>Makes the playheads of the layer's first cross-fades ahead of them.</summary>
+    public void Reserve()
+    {
+        var state = Layer.DefaultState ?? (Layer.States.Count > 0 ? Layer.States[0] : null);
+        if (state is null) return;
+        while (_spare.Count < FadeSpares) _spare.Push(new StatePlayhead(state, 0f));
+    }
 
     public StatePlayhead Rent(AnimatorState state, float time)
     {

@@ -14,6 +14,26 @@ internal sealed class PoseWriter
         _bindings.Clear();
     }
 
+    /// <summary>
+    /// Finds the paths and bindings of the given values ahead of their first write, quietly: what cannot be found
+    /// is left for the write to report.
+    /// </summary>
+    public void Prepare(Transform root, IEnumerable<(string Path, string Property)> values)
+    {
+        int targets = 0;
+        foreach (var (path, property) in values)
+        {
+            var target = path.Length == 0 ? root : _paths.TryGetValue(path, out var cached) ? cached : root.Find(path);
+            if (target is null) continue;
+            if (path.Length > 0 && _paths.TryAdd(path, target)) targets++;
+            var probe = default(TransformPose);
+            if (probe.TrySet(property, 0f) || _bindings.ContainsKey((path, property))) continue;
+            if (AnimationBindings.TryResolve(target.GameObject, property, out var component, out var write))
+                _bindings[(path, property)] = (component, write);
+        }
+        _transforms.EnsureCapacity(targets + 1);
+    }
+
     public void Write(Transform root, Dictionary<(string Path, string Property), float> pose)
     {
         _transforms.Clear();

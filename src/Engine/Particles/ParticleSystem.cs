@@ -140,7 +140,12 @@ public sealed class ParticleSystem : Behaviour, IRenderable
         for (float left = seconds; left > 1e-6f; left -= PrewarmStep) Step(Math.Min(PrewarmStep, left));
     }
 
-    protected override void Awake() => RenderPipeline.Current.Renderables.Add(this);
+    protected override void Awake()
+    {
+        RenderPipeline.Current.Renderables.Add(this);
+        // Sized as the system is made (a template's settings stand by now), so a pooled effect's first play builds nothing.
+        EnsureCapacity(Math.Min(EffectiveMaxParticles, MostAliveAtOnce()));
+    }
     protected override void OnDestroy() => RenderPipeline.Current.Renderables.Remove(this);
 
     protected override void Start()

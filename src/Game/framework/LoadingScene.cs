@@ -47,8 +47,15 @@ public abstract class LoadingScene : Behaviour
 
     protected abstract void Exit(ED_Void callback);
 
+    // The game's frame cap waits out every frame, and each step of a scene change takes a frame: under the cover
+    // the frames run uncapped, so the change takes its fade and its work, not the cap's waits. The cap comes back
+    // with the cover's removal.
+    private int _cappedFrameRate;
+
     protected override void Awake()
     {
+        _cappedFrameRate = Application.TargetFrameRate;
+        Application.TargetFrameRate = 0;
         DontDestroyOnLoad(GameObject);
         Init();
         Enter(() => StartRoutine(LoadNextSceneAsync()));
@@ -67,4 +74,6 @@ public abstract class LoadingScene : Behaviour
         DestroyImmediate(GameObject);
         S.Loading = false;
     }
+
+    protected override void OnDestroy() => Application.TargetFrameRate = _cappedFrameRate;
 }

@@ -30,6 +30,7 @@ public sealed class PoolManager : LynSingleton<PoolManager>
     // Every idle object, so recycling one twice queues it once and it is never handed to two callers.
     private readonly HashSet<GameObject> _idle = new();
     private readonly Dictionary<string, Template> _templateDic = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _madeDic = new(StringComparer.Ordinal);
     private readonly List<RecycleTimer> _recycleList = new();
     private int _recycleCount;
 
@@ -71,6 +72,28 @@ public sealed class PoolManager : LynSingleton<PoolManager>
             }
         }
 
+        return Make(objName, type, parent);
+    }
+
+    /// <summary>
+    /// Makes idle copies until <paramref name="count"/> wait under the name, so what a fight hands out later is
+    /// taken, not built.
+    /// </summary>
+    public void Fill(string objName, PoolType type, Transform? parent, int count)
+    {
+        while (IdleCount(objName) < count)
+        {
+            var go = Make(objName, type, parent);
+            if (go is null) return;
+            RecycleObj(go, false);
+        }
+    }
+
+    /// <summary>Copies made from the name's template in this run: reused ones are not counted again.</summary>
+    public int MadeCount(string objName) => _madeDic.GetValueOrDefault(objName);
+
+    private GameObject? Make(string objName, PoolType type, Transform? parent)
+    {
         if (!_templateDic.TryGetValue(objName, out var template))
         {
             var path = TemplatePath(objName, type);
@@ -86,6 +109,7 @@ public sealed class PoolManager : LynSingleton<PoolManager>
         var go = template.Instantiate(parent);
         Localise(go);
         go.Name = objName;
+        _madeDic[objName] = MadeCount(objName) + 1;
         return go;
     }
 

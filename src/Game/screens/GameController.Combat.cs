@@ -270,13 +270,18 @@ public sealed partial class GameController
         if (source.IsAlive()) source.GenerateImpulse(force);
     }
 
+    // The player's skill close-up, reused cast after cast.
+    private SkillCloseUpRun? _skillCloseUp;
+
     public void SkillFeature(Transform? lookAt, float time)
     {
         if (skillFeatureRunning) return;
         skillFeatureRunning = true;
         bool dolly = skillFeatureDollyNext;
         skillFeatureDollyNext = !skillFeatureDollyNext;
-        StartRoutine(dolly ? SkillDollyRun(lookAt, time) : SkillZoomRun(lookAt, time));
+        _skillCloseUp ??= new SkillCloseUpRun(this);
+        _skillCloseUp.Begin(lookAt, time, dolly);
+        RunRoutine(_skillCloseUp);
     }
 
     private void OpenWinPanel() =>
@@ -317,53 +322,6 @@ public sealed partial class GameController
         SetCamera(cameraWin, false);
     }
 
-    private IEnumerator SkillDollyRun(Transform? lookAt, float time)
-    {
-        if (cameraSkill.IsAlive()) cameraSkill.LookAt = lookAt;
-        SetCamera(cameraSkill, true);
-        if (SkillDolly.IsAlive())
-        {
-            var cart = SkillDolly;
-            Tweens.To(() => cart.Speed, v => cart.Speed = v, 0.8f, 0.7f).SetEase(Ease.InExpo).SetTarget(cart);
-            // A cart that cannot move (no path, a path too short) must not hold the close-up for good.
-            float waited = 0f;
-            while (cart.IsAlive() && cart.Position < 1f && waited < SkillDollyMaxSeconds)
-            {
-                yield return WaitForFixedUpdate.Instance;
-                waited += Time.FixedDeltaTime;
-            }
-        }
-        yield return new WaitForSeconds(time);
-        SetCamera(cameraSkill, false);
-        yield return new WaitForSeconds(2f);
-        skillFeatureRunning = false;
-        if (SkillDolly.IsAlive())
-        {
-            Tweens.Kill(SkillDolly);
-            SkillDolly.Speed = 0f;
-            SkillDolly.Position = 0f;
-        }
-    }
-
-    private IEnumerator SkillZoomRun(Transform? lookAt, float time)
-    {
-        var camera = cameraSkill_2;
-        if (camera.IsAlive())
-        {
-            camera.LookAt = lookAt;
-            SetCamera(camera, true);
-            Tweens.To(() => camera.FieldOfView, v => camera.FieldOfView = v, CameraConst.SkillZoomFieldOfView, 1f).SetEase(Ease.InExpo).SetTarget(camera);
-        }
-        yield return new WaitForSeconds(time + 2f);
-        if (camera.IsAlive())
-        {
-            SetCamera(camera, false);
-            Tweens.Kill(camera);
-            camera.FieldOfView = CameraConst.SkillCloseFieldOfView;
-        }
-        skillFeatureRunning = false;
-    }
-
     private void ResetHandCamera()
     {
         if (!BronDolly.IsAlive()) return;
@@ -372,7 +330,7 @@ public sealed partial class GameController
         BronDolly.Position = 0f;
     }
 
-    private static void SetCamera(VirtualCamera? camera, bool on)
+    internal static void SetCamera(VirtualCamera? camera, bool on)
     {
         if (camera.IsAlive()) camera.GameObject.SetActive(on);
     }

@@ -43,7 +43,7 @@ public sealed partial class GameController
             foreach (var chain in fighter.GameObject.GetComponentsInChildren<SpringBone>(includeInactive: true))
                 chain.Colliders.Add(landBoneCollider);
         fighter.b_player = player;
-        fighter.PreloadSkill();
+        fighter.PreloadSkill(player ? monsterEnemy : null);
 
         float session = GameApplication.Instance.bIncreaseSessionLenght ? SessionHpFactor : 1f;
         if (player) SetPlayerNumbers(fighter, template, session);

@@ -37,6 +37,52 @@ public sealed class AnimatorTests : IDisposable
         return (animator, recorder);
     }
 
+    private sealed class QuietState : StateBehaviour;
+
+    /// <summary>
+    /// A pooled effect or an arriving fighter plays most of its states for the first time mid-fight: their
+    /// behaviours, the room for their values and the bindings to the children they animate are made with the
+    /// animator, so those first plays make no garbage.
+    /// </summary>
+    [Fact]
+    public void A_state_played_for_the_first_time_makes_no_garbage()
+    {
+        var idleClip = new AnimationClip("Still", 1f, loop: true)
+            .SetCurve("", AnimationProperty.LocalPositionX, AnimationCurve.Constant(0f));
+        var riseClip = new AnimationClip("Rise", 0.5f)
+            .SetCurve("Label", AnimationProperty.LocalScaleX, AnimationCurve.Linear((0f, 1f), (0.5f, 2f)))
+            .SetCurve("Label", AnimationProperty.AnchoredPositionY, AnimationCurve.Linear((0f, 0f), (0.5f, 90f)));
+        var controller = new AnimatorController("Number").AddParameter(AttackTrigger, AnimatorParameterType.Trigger);
+        var still = controller.BaseLayer.AddState("Still", idleClip);
+        var rise = controller.BaseLayer.AddState("Rise", riseClip).AddBehaviour<QuietState>();
+        still.AddTransition(rise).When(AttackTrigger, AnimatorConditionMode.If);
+        Animator Make(out RectTransform rect)
+        {
+            var go = new GameObject("number");
+            rect = new RectTransform();
+            new GameObject("Label", rect).Transform.SetParent(go.Transform, false);
+            var animator = go.AddComponent<Animator>();
+            animator.Controller = controller;
+            return animator;
+        }
+        // The first number ever shown also runs the process's one-time set-up of the code it calls.
+        var first = Make(out _);
+        _host.RunFrames(2);
+        first.SetTrigger(AttackTrigger);
+        _host.RunFrames(3);
+        var second = Make(out var rect);
+        _host.RunFrames(2);
+
+        second.SetTrigger(AttackTrigger);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(3);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Rise", second.GetCurrentStateInfo(0).Name);
+        Assert.True(rect.AnchoredPosition.Y > 0f && rect.LocalScale.X > 1f, "The first play did not animate the label.");
+        Assert.Equal(0, made);
+    }
+
     [Fact]
     public void TriggerMovesToItsStateExitsTheOldOneAndIsConsumed()
     {

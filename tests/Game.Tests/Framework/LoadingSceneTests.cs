@@ -40,11 +40,14 @@ public sealed class LoadingSceneTests : IDisposable
         var kept = new GameObject("kept");
         EngineObject.DontDestroyOnLoad(kept);
         var scenesSeen = new HashSet<string>();
+        Application.TargetFrameRate = 30;
 
         LoadingScene.GotoScene(Arena, LoadingScenes.LoadingSceneName);
         Assert.True(LoadingScene.Loading);
         _run.Host.RunFor(0.15f);
         Assert.InRange(Cover()!.Alpha, 0.1f, 0.99f);
+        // Under the cover the frames are not held to the game's cap.
+        Assert.Equal(0, Application.TargetFrameRate);
         Assert.True(Present(Home));
 
         Assert.True(_run.Host.RunUntil(() =>
@@ -59,6 +62,7 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.False(Present(Home));
         Assert.Null(GameObject.Find(LoadingScenes.LoadingSceneName));
         Assert.True(kept.IsAlive());
+        Assert.Equal(30, Application.TargetFrameRate);
     }
 
     [Fact]

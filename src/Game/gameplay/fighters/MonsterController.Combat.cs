@@ -29,6 +29,7 @@ public partial class MonsterController
     private ValueTween<float>? _materialTween;
     // Worked out once per arrival: the evolve count that names it does not change in a fight.
     private string? _projectileName;
+    private ED_Void_T? _skillAreaDamage;
 
     private void AttackR() => AttackHit(HurtType.t_hurt_l, Shake_AttackRight);
 
@@ -235,18 +236,35 @@ public partial class MonsterController
         _materialTween.SetDelay(delay);
     }
 
+    /// <summary>The quickest a fighter casts again: the skill clip, then a gauge filled by blows.</summary>
+    private const float QuickestRecastSeconds = 2f;
+
+    /// <summary>Shots of one fighter that can be out at once, each lingering for its hit effect.</summary>
+    public const int ShotsReady = (int)(Skill.LingerSeconds / QuickestRecastSeconds) + 1;
+
+    /// <summary>Damage numbers showing at once, both fighters' blows together.</summary>
+    public const int DamageNumbersReady = 6;
+
+    /// <summary>The projectile this fighter's skill shoots, pooled under this name; none for other skills.</summary>
+    public string? ProjectileName => _projectileName;
+
     /// <summary>
-    /// Makes this fighter's skill sounds and projectile as it arrives, so its first skill takes them ready instead
-    /// of building them mid-fight.
+    /// Makes this fighter's skill sounds, projectiles and damage numbers as it arrives, so its fight takes them
+    /// ready instead of building them mid-fight; an opponent shooting the same projectile draws on the same pool.
     /// </summary>
-    public void PreloadSkill()
+    public void PreloadSkill(MonsterController? opponent = null)
     {
         SoundManager.Preload(str_SkillHurtSoundName);
+        var pool = PoolManager.Instance;
+        var numbers = GameObject.Find(FighterConst.DamageNumberParentName)?.Transform;
+        pool?.Fill(EffectConst.HpDeductName, PoolType.None, numbers, DamageNumbersReady);
         _projectileName = null;
         if (skillType != SkillType.Shot || ninjaTemplate is null) return;
         _projectileName = GameManager.EvolvedName(ninjaTemplate.SkillPrefab, ninjaTemplate);
-        var pool = PoolManager.Instance;
-        if (pool is null || pool.IdleCount(_projectileName) > 0) return;
+        if (pool is null) return;
+        bool shared = opponent.IsAlive() && opponent != this && opponent.ProjectileName == _projectileName;
+        pool.Fill(_projectileName, PoolType.Bullet, null, shared ? 2 * ShotsReady : ShotsReady);
+        _skillAreaDamage ??= SkillAreaDamage;
         var projectile = pool.CreatePool(_projectileName, PoolType.Bullet, null);
         if (projectile?.GetComponent<Skill>() is { } skill) SoundManager.Preload(skill.str_SoundName);
         pool.RecycleObj(projectile, true);
@@ -266,7 +284,7 @@ public partial class MonsterController
         var skill = go.GetComponent<Skill>();
         if (skill is null) return;
         // A pooled shot carries its last owner's callback: this shot strikes for this fighter only.
-        skill.ED_OnHit = SkillAreaDamage;
+        skill.ED_OnHit = _skillAreaDamage ??= SkillAreaDamage;
         skill.Sell(tran_Target);
     }
 

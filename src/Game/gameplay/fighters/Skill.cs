@@ -27,6 +27,18 @@ public sealed class Skill : Behaviour
     private ValueTween<Vector3>? _flight;
     private ED_Void? _strike;
 
+    // Made with the projectile (at a fighter's arrival), not at its first launch mid-fight: the flight tween, stopped
+    // before it moves anything and restarted by every launch, and the hidden hit effect's particle buffers, sized by
+    // waking it once. The effect still plays when it is shown, as before.
+    protected override void Awake()
+    {
+        _flight = Transform.MoveTo(Transform.Position, f_Speed).SetEase(Ease.Linear).OnComplete(Landed);
+        _flight.Kill();
+        if (go_HitEffect is null || go_HitEffect.ActiveSelf) return;
+        go_HitEffect.SetActive(true);
+        go_HitEffect.SetActive(false);
+    }
+
     /// <summary>Launches the projectile at the target; without one it is hidden.</summary>
     public void Sell(Transform? target)
     {

@@ -53,8 +53,11 @@ public sealed class FlowScene : IDisposable
         Until(() => Controller.gamePanel.IsAlive(), 2f, "the game panel");
     }
 
-    /// <summary>Waits for the node's signs, turns on the three equipped ones in order and waits for the ninja to stand.</summary>
-    public MonsterController Summon()
+    /// <summary>
+    /// Waits for the node's signs, turns on the three equipped ones in order and waits for the ninja to stand, then
+    /// for the combat buttons' entrance unless <paramref name="settle"/> is off.
+    /// </summary>
+    public MonsterController Summon(bool settle = true)
     {
         Until(() => Controller.gamePanel.IsAlive() && Panel.HandShown && Panel.handGroup!.Alpha > 0.99f && (Panel.handGroup.BlocksRaycasts || Panel.LessonOpen), 30f, "the hand signs");
         Host.RunFor(0.8f);
@@ -66,7 +69,7 @@ public sealed class FlowScene : IDisposable
         }
         Until(() => Controller.monsterPlayer.IsAlive() && Panel.CombatShown, 10f, "the summoned ninja");
         // The buttons' entrance ends; a lesson opening then masks touches for its first 0.3 s.
-        Host.RunFor(0.7f);
+        if (settle) Host.RunFor(0.7f);
         return Controller.monsterPlayer!;
     }
 

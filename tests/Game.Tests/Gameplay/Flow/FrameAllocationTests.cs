@@ -39,6 +39,44 @@ public sealed class FrameAllocationTests
         Assert.True(bytes == 0, $"{bytes} bytes made, frame:bytes {where}");
     }
 
+    /// <summary>
+    /// From the first frame after the summon, a real fight: the enemy's mind on, the player attacking and casting
+    /// the skill whenever it is ready, health topped up so it never ends. The projectiles of every shot still in
+    /// the air or lingering and the damage numbers came with the fighters: nothing is built mid-fight.
+    /// </summary>
+    [Fact]
+    public void A_fight_builds_no_projectile_or_damage_number_from_the_first_frame_after_the_summon()
+    {
+        using var scene = new FlowScene(chapter: 2);
+        scene.ClickStart();
+        var player = scene.Summon(settle: false);
+        var enemy = scene.Controller.monsterEnemy!;
+        var pool = PoolManager.Instance!;
+        Assert.NotNull(player.ProjectileName);
+        Assert.NotNull(enemy.ProjectileName);
+        string[] pooled = [player.ProjectileName, enemy.ProjectileName, EffectConst.HpDeductName];
+        var made = pooled.Distinct().ToDictionary(name => name, pool.MadeCount);
+        int playerSkills = 0, enemySkills = 0;
+        bool playerInSkill = false, enemyInSkill = false;
+        for (int frame = 0; frame < 60 * 45; frame++)
+        {
+            if (frame % 2 == 0 && !scene.Panel.btn_Skill!.Interactable) player.DoAttack();
+            else if (frame % 2 == 0) player.DoSkill();
+            scene.Host.RunFrames(1);
+            if (player.b_InSkill && !playerInSkill) playerSkills++;
+            if (enemy.b_InSkill && !enemyInSkill) enemySkills++;
+            playerInSkill = player.b_InSkill;
+            enemyInSkill = enemy.b_InSkill;
+            player.i_Hp = player.i_MaxHp;
+            enemy.i_Hp = enemy.i_MaxHp;
+        }
+
+        Assert.False(player.b_die || enemy.b_die, "The fight ended while it was measured.");
+        // The player casts every couple of seconds, so several shots linger together.
+        Assert.True(playerSkills >= 10 && enemySkills >= 2, $"Skills cast: player {playerSkills}, enemy {enemySkills}.");
+        Assert.Equal(made, pooled.Distinct().ToDictionary(name => name, pool.MadeCount));
+    }
+
     private static int Pulses(CallJournal journal) => journal.Entries.Count(e => e.StartsWith(DeviceLibraryNames.HapticPulse, StringComparison.Ordinal));
 
     /// <summary>Blows both ways, then blows on a guarding enemy; returns the frames' bytes and the frames a blow landed on.</summary>

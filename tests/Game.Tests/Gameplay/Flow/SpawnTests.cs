@@ -29,14 +29,14 @@ public sealed class SpawnTests
     }
 
     [Fact]
-    public void An_arriving_fighter_brings_one_projectile_into_the_pool_for_its_first_skill_shot()
+    public void An_arriving_fighter_brings_the_projectiles_of_its_shots_into_the_pool()
     {
         using var scene = new FlowScene(chapter: 2);
         var c = scene.Controller;
         scene.Until(() => c.monsterEnemy.IsAlive(), 10f, "the first enemy");
         var bandit = NinjaTemplate.Tem("enemy_bandit")!;
         Assert.Equal(SkillType.Shot, c.monsterEnemy!.skillType);
-        Assert.Equal(1, PoolManager.Instance!.IdleCount(GameManager.EvolvedName(bandit.SkillPrefab, bandit)));
+        Assert.Equal(MonsterController.ShotsReady, PoolManager.Instance!.IdleCount(GameManager.EvolvedName(bandit.SkillPrefab, bandit)));
     }
 
     [Theory]
