@@ -148,7 +148,7 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
     {
         _visible.Clear();
         var frustum = Frustum.FromWorldToClip(ViewMatrix(camera) * ProjectionMatrix(camera));
-        bool window = Raylib.IsWindowReady();
+        bool window = Graphics.IsAvailable;
         for (int i = 0; i < Renderables.Count; i++)
         {
             var r = Renderables[i];
