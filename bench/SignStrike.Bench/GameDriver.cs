@@ -112,10 +112,11 @@ public sealed class GameDriver
         if (playerInSkill && !_playerInSkill) PlayerCasts++;
         if (enemyInSkill && !_enemyInSkill) EnemyCasts++;
         (_playerInSkill, _enemyInSkill) = (playerInSkill, enemyInSkill);
-        // Where the button is now: the buttons slide in after the summon, and a press where they were hits nothing.
+        // Once the buttons have slid in, where they stand: a press while one is on its way lands on whatever is there.
         var button = Panel.btn_Skill!.Interactable ? Panel.btn_Skill : Panel.btn_Attack!;
         if (_pressed) _input.InjectPointer(_input.PointerPosition, held: false);
-        else _input.InjectPointer(((RectTransform)button.Transform).ScreenCenter, held: true);
+        else if (Panel.CombatInPlace) _input.InjectPointer(((RectTransform)button.Transform).ScreenCenter, held: true);
+        else return;
         _pressed = !_pressed;
     }
 

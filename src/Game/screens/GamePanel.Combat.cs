@@ -31,6 +31,9 @@ public sealed partial class GamePanel
 
     public bool CombatShown => combatShown;
 
+    /// <summary>The combat buttons have ended their entrance and stand where a finger finds them.</summary>
+    public bool CombatInPlace => combatInPlace;
+
     public void UpdateSkillProgress(int value)
     {
         slider_Skill?.LerpAdd(value, null);

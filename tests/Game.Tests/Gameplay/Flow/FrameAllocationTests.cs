@@ -49,7 +49,8 @@ public sealed class FrameAllocationTests
     [Fact]
     public void A_fight_builds_nothing_and_allocates_nothing_from_the_first_frame_after_the_summon()
     {
-        using var scene = new FlowScene(chapter: 2);
+        // A filled interstitial stays loaded: a failed one would retry its load in the measured frames.
+        using var scene = new FlowScene(chapter: 2, interstitial: SimulatedAdOutcome.Fill);
         scene.ClickStart();
         var player = scene.Summon(settle: false);
         var enemy = scene.Controller.monsterEnemy!;
@@ -63,17 +64,21 @@ public sealed class FrameAllocationTests
         long bytes = 0;
         var where = new System.Text.StringBuilder();
         var pressed = System.Numerics.Vector2.Zero;
+        bool down = false;
         for (int frame = 0; frame < 60 * 45; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            // The buttons pressed and let go on alternate frames, skill when it is ready, as a player's finger does.
-            if (frame % 2 == 0)
+            // A finger presses and lets go on alternate frames, the skill when it is ready, once the buttons have
+            // slid in: a press where one is still on its way lands on whatever is there.
+            if (down) scene.Host.PointerUp(pressed);
+            else if (scene.Panel.CombatInPlace)
             {
                 var button = scene.Panel.btn_Skill!.Interactable ? scene.Panel.btn_Skill : scene.Panel.btn_Attack!;
                 pressed = ((RectTransform)button.Transform).ScreenCenter;
                 scene.Host.PointerDown(pressed);
             }
-            else scene.Host.PointerUp(pressed);
+            else scene.Host.RunFrames(1);
+            down = !down && pressed != System.Numerics.Vector2.Zero;
             long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bytes += frameBytes;
             if (frameBytes > 0) where.Append(frame).Append(':').Append(frameBytes).Append(' ');
