@@ -36,6 +36,7 @@ public static class Report
         Console.WriteLine($"  update {Program.Num(update[0])} ms, {Program.Num(update[2], "0")} B/frame   draw {Program.Num(draw[0])} ms, {Program.Num(draw[2], "0")} B/frame   gen0 {Program.Num(combat[3], "0.0")} per 1000 frames   (goal 0 B)");
         Console.WriteLine($"  from the summon on: {Program.Num(double.Parse(game["summon"][0], CultureInfo.InvariantCulture), "0")} bytes over {game["summon"][1]} frames (warm-up and measured frames)");
         Console.WriteLine($"  live particles {Program.Num(double.Parse(game["particles"][0], CultureInfo.InvariantCulture), "0")} on average");
+        PipelineStats.Print();
 
         double gamePeak = double.Parse(game["peak"][0], CultureInfo.InvariantCulture);
         double emptyPeak = double.Parse(empty["peak"][0], CultureInfo.InvariantCulture);

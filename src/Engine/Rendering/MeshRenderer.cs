@@ -16,6 +16,11 @@ public sealed class MeshRenderer : Renderer
 
     internal override bool CullsByBounds => true;
 
+    internal override void KeepUploaded(RenderPipeline pipeline)
+    {
+        if (Filter?.Mesh is { VertexCount: > 0 } mesh) pipeline.Upload(mesh);
+    }
+
     /// <summary>A new object drawing <paramref name="mesh"/> with the given materials, one per submesh.</summary>
     public static MeshRenderer Create(string name, Mesh mesh, Transform? parent, params Material[] materials)
     {

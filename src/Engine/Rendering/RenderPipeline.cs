@@ -7,7 +7,8 @@ namespace SignStrike.Engine;
 /// The 3D pass of one run: in <see cref="FramePhase.Draw3D"/> every enabled camera draws, by depth, into its target
 /// texture or the screen. Our world is left-handed (+Z forward) and OpenGL's eye space looks down -Z, so the view
 /// flips Z; that keeps +X on the right of the screen, and our clockwise front faces reach GL as clockwise on screen,
-/// so the pass culls GL's "front" (counter-clockwise) faces instead of its back ones.
+/// so the pass culls GL's "front" (counter-clockwise) faces instead of its back ones. Opaque things draw near to far
+/// and the background last, so the depth test turns away what is hidden before it is shaded.
 /// </summary>
 internal sealed class RenderPipeline : IFrameService, IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
 
     private readonly List<Camera> _cameras = new();
     private readonly List<IRenderable> _visible = new();
+    private OpaqueDraw[] _opaque = new OpaqueDraw[64];
     private IRenderable[] _blended = new IRenderable[64];
     private float[] _blendKeys = new float[64];
     private RenderContext? _context;
@@ -103,9 +105,9 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
         var context = _context ??= new RenderContext(this);
         context.Set(camera);
         Shader.SetFrame(context, BrightestLight());
-        CollectVisible(camera);
-        for (int i = 0; i < _visible.Count; i++)
-            if (_visible[i].DrawsInPass(false)) _visible[i].Draw(context, false);
+        int opaque = CollectOpaque(context);
+        for (int i = 0; i < opaque; i++) _opaque[i].Renderable.Draw(context, false);
+        Array.Clear(_opaque, 0, opaque);
 
         int blended = 0;
         for (int i = 0; i < _visible.Count; i++)
@@ -146,13 +148,64 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
     {
         _visible.Clear();
         var frustum = Frustum.FromWorldToClip(ViewMatrix(camera) * ProjectionMatrix(camera));
+        bool window = Raylib.IsWindowReady();
         for (int i = 0; i < Renderables.Count; i++)
         {
             var r = Renderables[i];
             if (!r.IsVisibleTo(camera)) continue;
-            if (r is Renderer { CullsByBounds: true } renderer && !frustum.Intersects(renderer.Bounds)) continue;
+            if (r is Renderer { CullsByBounds: true } renderer && !frustum.Intersects(renderer.Bounds))
+            {
+                // Out of view now, but it has its GPU copy from the start and keeps it: turning the camera
+                // (a fight's close-up) never uploads a patch of scenery mid-fight.
+                if (window) renderer.KeepUploaded(this);
+                continue;
+            }
             _visible.Add(r);
         }
+    }
+
+    /// <summary>
+    /// Gathers what the context's camera sees and puts its opaque part in drawing order (see <see cref="OpaqueAt"/>):
+    /// the background after the rest, each group by the depth of its nearest corner. A stable insertion sort: the list
+    /// is short, and equal keys keep the order they came in.
+    /// </summary>
+    internal int CollectOpaque(RenderContext context)
+    {
+        CollectVisible(context.Camera);
+        int count = 0;
+        for (int i = 0; i < _visible.Count; i++)
+        {
+            var r = _visible[i];
+            if (!r.DrawsInPass(false)) continue;
+            if (count == _opaque.Length) Array.Resize(ref _opaque, count * 2);
+            var draw = r is Renderer renderer
+                ? new OpaqueDraw(r, renderer.IsBackground, NearDepth(context, renderer.Bounds))
+                : new OpaqueDraw(r, false, Depth(context, r.SortPoint));
+            int at = count++;
+            while (at > 0 && _opaque[at - 1].DrawsAfter(draw))
+            {
+                _opaque[at] = _opaque[at - 1];
+                at--;
+            }
+            _opaque[at] = draw;
+        }
+        return count;
+    }
+
+    internal IRenderable OpaqueAt(int index) => _opaque[index].Renderable;
+
+    /// <summary>How far in front of the camera the nearest corner of the box lies (negative when it reaches behind).</summary>
+    private static float NearDepth(RenderContext c, Bounds box)
+    {
+        var f = c.Forward;
+        var e = box.Extents;
+        return Depth(c, box.Center) - (MathF.Abs(f.X) * e.X + MathF.Abs(f.Y) * e.Y + MathF.Abs(f.Z) * e.Z);
+    }
+
+    private readonly record struct OpaqueDraw(IRenderable Renderable, bool Background, float Depth)
+    {
+        public bool DrawsAfter(OpaqueDraw other) =>
+            Background != other.Background ? Background : Depth > other.Depth;
     }
 
     /// <summary>Row-vector world-to-GL-eye matrix: our camera space with Z flipped.</summary>
@@ -192,10 +245,7 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
     /// </summary>
     public void DrawMesh(Mesh mesh, Renderer renderer, Matrix4x4 meshToWorld, IReadOnlyList<Transform?>? bones, bool transparent)
     {
-        var gpu = MeshGpu.For(mesh, this, out var replaced);
-        if (replaced is not null) _uploaded.Remove(replaced);
-        _uploaded.Add(gpu);
-        gpu.LastUsedFrame = GameLoop.Current.FrameCount;
+        var gpu = Upload(mesh);
         var bind = mesh.RawBindPoses;
         var parts = gpu.Parts;
         for (int i = 0; i < parts.Length; i++)
@@ -209,6 +259,16 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
                 model = bind[part.Bone] * bone.LocalToWorldMatrix;
             Shader.Draw(part.Mesh, material, model);
         }
+    }
+
+    /// <summary>The mesh's GPU copy, made or brought up to date, and marked as used this frame.</summary>
+    public MeshGpu Upload(Mesh mesh)
+    {
+        var gpu = MeshGpu.For(mesh, this, out var replaced);
+        if (replaced is not null) _uploaded.Remove(replaced);
+        _uploaded.Add(gpu);
+        gpu.LastUsedFrame = GameLoop.Current.FrameCount;
+        return gpu;
     }
 
     /// <summary>Starts camera-facing quads or strips: no culling, the given blend, one texture.</summary>

@@ -52,6 +52,12 @@ public abstract class Renderer : Behaviour, IRenderable
         set => SharedMaterial = value;
     }
 
+    /// <summary>
+    /// Lies behind what stands in front of it wherever they meet (the ground under everything): drawn after the rest of
+    /// the opaque pass, so the depth test skips the pixels already covered instead of shading them twice.
+    /// </summary>
+    public bool IsBackground { get; set; }
+
     /// <summary>World-space box around what this renderer draws.</summary>
     public abstract Bounds Bounds { get; }
 
@@ -79,6 +85,9 @@ public abstract class Renderer : Behaviour, IRenderable
     void IRenderable.Draw(RenderContext context, bool transparent) => Draw(context, transparent);
 
     internal abstract void Draw(RenderContext context, bool transparent);
+
+    /// <summary>Keeps the GPU copy of what this renderer draws while it is out of view (see <see cref="CullsByBounds"/>).</summary>
+    internal virtual void KeepUploaded(RenderPipeline pipeline) { }
 
     /// <summary>True when <see cref="Bounds"/> is tight enough for the camera to skip the renderer when it is out of view.</summary>
     internal virtual bool CullsByBounds => false;

@@ -7,13 +7,14 @@ namespace SignStrike.Engine;
 /// plane, into one mesh each: a scenery of hundreds of props draws in a few dozen calls and still culls cell by
 /// cell. Only for what never moves, animates, is switched on and off or is looked up on its own. Meshes come out in
 /// the order their first piece went in, and pieces keep their order inside a mesh, so surfaces that meet at equal
-/// depth settle as they did drawn one by one.
+/// depth settle as they did drawn one by one. Background pieces (the ground) make meshes of their own, drawn after the
+/// rest.
 /// </summary>
 public sealed class StaticMeshBatch
 {
     private readonly float _cellSize;
     private readonly List<Piece> _pieces = new();
-    private readonly Dictionary<(Material Material, int X, int Z), Piece> _byKey = new();
+    private readonly Dictionary<(Material Material, int X, int Z, bool Background), Piece> _byKey = new();
 
     /// <param name="cellSize">Side of the square cells (world units, on X and Z) that each get their own mesh.</param>
     public StaticMeshBatch(float cellSize)
@@ -22,16 +23,19 @@ public sealed class StaticMeshBatch
         _cellSize = cellSize;
     }
 
-    /// <summary>Adds a copy of <paramref name="mesh"/>, all its submeshes drawn with <paramref name="material"/>.</summary>
-    public void Add(Mesh mesh, Material material, Matrix4x4 meshToParent)
+    /// <summary>
+    /// Adds a copy of <paramref name="mesh"/>, all its submeshes drawn with <paramref name="material"/>; see
+    /// <see cref="Renderer.IsBackground"/> for <paramref name="background"/>.
+    /// </summary>
+    public void Add(Mesh mesh, Material material, Matrix4x4 meshToParent, bool background = false)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(material);
         var center = Vector3.Transform(mesh.Bounds.Center, meshToParent);
-        var key = (material, (int)MathF.Floor(center.X / _cellSize), (int)MathF.Floor(center.Z / _cellSize));
+        var key = (material, (int)MathF.Floor(center.X / _cellSize), (int)MathF.Floor(center.Z / _cellSize), background);
         if (!_byKey.TryGetValue(key, out var piece))
         {
-            _byKey[key] = piece = new Piece(material);
+            _byKey[key] = piece = new Piece(material, background);
             _pieces.Add(piece);
         }
         piece.Append(mesh, meshToParent);
@@ -41,14 +45,19 @@ public sealed class StaticMeshBatch
     public List<MeshRenderer> Build(string name, Transform parent)
     {
         var made = new List<MeshRenderer>(_pieces.Count);
-        foreach (var piece in _pieces) made.Add(MeshRenderer.Create(name, piece.ToMesh(name), parent, piece.Material));
+        foreach (var piece in _pieces)
+        {
+            var renderer = MeshRenderer.Create(name, piece.ToMesh(name), parent, piece.Material);
+            renderer.IsBackground = piece.Background;
+            made.Add(renderer);
+        }
         _pieces.Clear();
         _byKey.Clear();
         return made;
     }
 
     /// <summary>The growing mesh of one material in one cell.</summary>
-    private sealed class Piece(Material material)
+    private sealed class Piece(Material material, bool background)
     {
         private readonly List<Vector3> _vertices = new();
         private readonly List<Vector3> _normals = new();
@@ -57,6 +66,7 @@ public sealed class StaticMeshBatch
         private readonly List<int> _triangles = new();
 
         public Material Material { get; } = material;
+        public bool Background { get; } = background;
 
         public void Append(Mesh mesh, Matrix4x4 meshToParent)
         {

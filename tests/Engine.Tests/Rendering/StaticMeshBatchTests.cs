@@ -21,10 +21,13 @@ public class StaticMeshBatchTests
         batch.Add(box, red, Matrix4x4.CreateTranslation(3f, 0f, 3f));
         batch.Add(box, green, Matrix4x4.CreateTranslation(8f, 0f, 1f));
         batch.Add(box, green, Matrix4x4.CreateTranslation(-2f, 0f, 2f));
+        // Same material and cell as the first, but background: a mesh of its own that draws last.
+        batch.Add(box, green, Matrix4x4.CreateTranslation(1f, 0f, 1f), background: true);
         var made = batch.Build("Scenery", root);
 
-        Assert.Equal([green, red, green], made.Select(r => r.SharedMaterial));
-        Assert.Equal([2 * box.VertexCount, box.VertexCount, box.VertexCount], made.Select(r => r.Filter!.Mesh!.VertexCount));
+        Assert.Equal([green, red, green, green], made.Select(r => r.SharedMaterial));
+        Assert.Equal([2 * box.VertexCount, box.VertexCount, box.VertexCount, box.VertexCount], made.Select(r => r.Filter!.Mesh!.VertexCount));
+        Assert.Equal([false, false, false, true], made.Select(r => r.IsBackground));
         Assert.All(made, r => Assert.Same(root, r.Transform.Parent));
         // The first mesh holds its two boxes in the order they came.
         var merged = made[0].Filter!.Mesh!.Vertices;

@@ -12,8 +12,11 @@ public sealed class SceneryKit
     private const float SideNear = 5.5f;
     private const float SideFar = 24f;
     private const float Step = 2.6f;
-    /// <summary>Side of the square patches the baked scenery is split into, so the camera skips those out of view.</summary>
-    private const float PatchSize = 32f;
+    /// <summary>
+    /// Side of the square patches the baked scenery is split into, so the camera skips those out of view: small enough
+    /// that few triangles outside the view are sent, large enough to keep the draws few.
+    /// </summary>
+    private const float PatchSize = 12f;
     /// <summary>
     /// No prop stands this near a fight's centre (4.25 ahead of its node): the end-of-level camera circles the
     /// fighters at 9 units, and would pass through a tree's canopy there.
@@ -39,10 +42,10 @@ public sealed class SceneryKit
     public void Ground(float length)
     {
         Place(Mesh("plane", () => MeshBuilder.Plane(1f, 1f)), env.Ground, new Vector3(0f, -0.02f, -length * 0.5f), Vector3.Zero,
-            new Vector3(140f, 1f, length + 120f));
+            new Vector3(140f, 1f, length + 120f), background: true);
         if (env.Scenery == MapScenery.River)
             Place(Mesh("plane", () => MeshBuilder.Plane(1f, 1f)), new Color(0.22f, 0.5f, 0.78f), new Vector3(-11f, 0f, -length * 0.5f),
-                Vector3.Zero, new Vector3(7f, 1f, length + 120f), emission: 0.25f);
+                Vector3.Zero, new Vector3(7f, 1f, length + 120f), emission: 0.25f, background: true);
     }
 
     /// <summary>Flat slabs from waypoint to waypoint, a little past both ends.</summary>
@@ -251,9 +254,10 @@ public sealed class SceneryKit
     /// <summary>Builds the renderers of everything placed so far under the map.</summary>
     public void Bake() => batch.Build(SceneryName, parent);
 
-    private void Place(Mesh mesh, Color color, Vector3 position, Vector3 euler, Vector3 scale, float emission = 0f) =>
+    private void Place(Mesh mesh, Color color, Vector3 position, Vector3 euler, Vector3 scale, float emission = 0f, bool background = false) =>
         batch.Add(mesh, Material(color, emission),
-            Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(MathUtil.FromEuler(euler))) * Matrix4x4.CreateTranslation(position));
+            Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(MathUtil.FromEuler(euler))) * Matrix4x4.CreateTranslation(position),
+            background);
 
     private Mesh Mesh(string key, Func<Mesh> make)
     {
