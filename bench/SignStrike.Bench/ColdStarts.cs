@@ -22,12 +22,11 @@ public static class ColdStarts
     /// <summary>The figures, seconds from starting the process: the quietest run of each.</summary>
     public sealed record Figures(double Empty, double LaterDrawn, double LaterHome, double FirstDrawn, double FirstHome);
 
-    /// <summary>Starts as src/App does and says when the first frame and the first home frame have been drawn.</summary>
-    public static int Program()
+    /// <summary>Starts as src/App does, over the given data folder, and says when the first frame and the first home frame have been drawn.</summary>
+    public static int Program(string dataFolder)
     {
-        using var host = new WindowHost();
-        GameBoot.Register();
-        SceneManager.LoadSceneAsync(FirstScene.SceneName);
+        using var host = new WindowHost(dataFolder: dataFolder);
+        GameBoot.Start();
         bool saidDrawn = false;
         // The frames as the program's own loop runs them: real frame times, under the game's frame cap.
         for (int i = 0; i < 1200 && !Raylib.WindowShouldClose(); i++)
@@ -119,8 +118,8 @@ public static class ColdStarts
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(mode);
+        info.ArgumentList.Add(folders.Data);
         info.Environment["XDG_CACHE_HOME"] = folders.Cache;
-        info.Environment[DataFolder.EnvironmentVariable] = folders.Data;
         // The GL driver's shader cache is the machine's, not the program's: one for every start, warmed by the
         // first, so a first start differs from a later one by the program's own start-up profile and files.
         info.Environment["MESA_SHADER_CACHE_DIR"] = Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(folders.Cache)!)!, "gl-shader-cache");

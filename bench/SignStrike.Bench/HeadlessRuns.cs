@@ -26,7 +26,7 @@ public static class HeadlessRuns
         var home = new FrameSamples();
         var walk = new FrameSamples();
         var combat = new FrameSamples();
-        using var host = new HeadlessHost(1f / 60f);
+        using var host = new HeadlessHost(1f / 60f, data.Path);
         Screen.SetHeadlessSize(540, 960);
         GameDriver.Boot();
         Action step = () => host.RunFrames(1);

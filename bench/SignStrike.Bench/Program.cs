@@ -29,7 +29,7 @@ public static class Program
                 return 0;
             case WindowRuns.GameMode: return WindowRuns.Game(option);
             case WindowRuns.EmptyMode: return WindowRuns.Empty();
-            case ColdStarts.ProgramMode: return ColdStarts.Program();
+            case ColdStarts.ProgramMode: return ColdStarts.Program(option);
             case ColdStarts.EmptyMode: return ColdStarts.Empty();
             default:
                 Console.Error.WriteLine("usage: SignStrike.Bench [all [--quick] | headless | cold-start | allocations]");

@@ -26,7 +26,7 @@ public static class WindowRuns
     public static int Game(string feature)
     {
         using var data = new BenchDataFolder();
-        using var host = new WindowHost(Width, Height, antiAliasing: feature != NoMsaa);
+        using var host = new WindowHost(Width, Height, antiAliasing: feature != NoMsaa, dataFolder: data.Path);
         var update = new FrameSamples();
         var draw = new FrameSamples();
         var total = new FrameSamples();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SignStrike.Engine;
 using SignStrike.Game;
+using SignStrike.Platform;
 
 namespace SignStrike.App;
 
@@ -28,9 +29,9 @@ public static class Program
         }
         if (screenshot is not null && frames is null) frames = 30;
 
-        using var host = new WindowHost();
-        GameBoot.Register();
-        SceneManager.LoadSceneAsync(FirstScene.SceneName);
+        using var host = new WindowHost(dataFolder: DefaultDataFolder.Resolve());
+        host.Loop.Service<SimulationScript>().Apply(Environment.GetEnvironmentVariable(SimulationScript.EnvironmentVariable));
+        GameBoot.Start();
         host.Run(frames, screenshot);
         return 0;
     }

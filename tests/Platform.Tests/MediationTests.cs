@@ -58,19 +58,12 @@ public sealed class MediationTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Outcomes))]
-    public void Each_scripted_outcome_gives_from_the_environment_the_callbacks_a_real_sdk_would_in_its_order(string format, string outcome, string expected)
+    public void Each_scripted_outcome_gives_from_the_run_script_the_callbacks_a_real_sdk_would_in_its_order(string format, string outcome, string expected)
     {
-        Environment.SetEnvironmentVariable(SimulationScript.EnvironmentVariable, $"{format}={outcome}");
-        try
-        {
-            using var run = new PlatformTestHost();
-            var sdk = run.Service<SimulatedMediation>();
-            Assert.Equal(expected, string.Join(" ", Play(run, format == "rewarded" ? sdk.Rewarded : sdk.Interstitial)));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(SimulationScript.EnvironmentVariable, null);
-        }
+        using var run = new PlatformTestHost();
+        run.Service<SimulationScript>().Apply($"{format}={outcome}");
+        var sdk = run.Service<SimulatedMediation>();
+        Assert.Equal(expected, string.Join(" ", Play(run, format == "rewarded" ? sdk.Rewarded : sdk.Interstitial)));
     }
 
     [Theory]
@@ -85,26 +78,18 @@ public sealed class MediationTests : IDisposable
     }
 
     [Fact]
-    public void The_environment_variable_is_read_once_at_start_and_unknown_keys_are_logged()
+    public void A_script_sets_each_format_and_unknown_keys_and_values_are_logged()
     {
-        Environment.SetEnvironmentVariable(SimulationScript.EnvironmentVariable, "rewarded=display-failure;mediation.init=never;mediation.autoclose=on;bogus=1;banner=sideways");
-        try
-        {
-            using var run = new PlatformTestHost();
-            var sdk = run.Service<SimulatedMediation>();
-            Environment.SetEnvironmentVariable(SimulationScript.EnvironmentVariable, "rewarded=fill");
+        using var run = new PlatformTestHost();
+        run.Service<SimulationScript>().Apply("rewarded=display-failure;mediation.init=never;mediation.autoclose=on;bogus=1;banner=sideways");
+        var sdk = run.Service<SimulatedMediation>();
 
-            Assert.Equal(SimulatedAdOutcome.DisplayFailure, sdk.Rewarded.Outcome);
-            Assert.Equal(SimulatedMediationInit.Never, sdk.Initialisation);
-            Assert.True(sdk.AutoClose);
-            Assert.Equal(SimulatedAdOutcome.Fill, sdk.Banner.Outcome);
-            Assert.Contains(run.Warnings, w => w.Contains("unknown key 'bogus'", StringComparison.Ordinal));
-            Assert.Contains(run.Warnings, w => w.Contains("'sideways' is not a value of banner", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(SimulationScript.EnvironmentVariable, null);
-        }
+        Assert.Equal(SimulatedAdOutcome.DisplayFailure, sdk.Rewarded.Outcome);
+        Assert.Equal(SimulatedMediationInit.Never, sdk.Initialisation);
+        Assert.True(sdk.AutoClose);
+        Assert.Equal(SimulatedAdOutcome.Fill, sdk.Banner.Outcome);
+        Assert.Contains(run.Warnings, w => w.Contains("unknown key 'bogus'", StringComparison.Ordinal));
+        Assert.Contains(run.Warnings, w => w.Contains("'sideways' is not a value of banner", StringComparison.Ordinal));
     }
 
     [Theory]

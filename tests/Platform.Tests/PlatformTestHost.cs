@@ -8,7 +8,6 @@ namespace SignStrike.Platform.Tests;
 /// <summary>A headless run over a fresh data folder with a settable wall clock and the warnings it logged.</summary>
 public sealed class PlatformTestHost : IDisposable
 {
-    private readonly Action<LogLevel, string> _listener;
     private readonly bool _ownsFolder;
 
     public PlatformTestHost(TempDataFolder? folder = null, DateTime? start = null)
@@ -16,9 +15,9 @@ public sealed class PlatformTestHost : IDisposable
         _ownsFolder = folder is null;
         Folder = folder ?? new TempDataFolder();
         Log.WriteToConsole = false;
-        _listener = (level, message) => { if (level >= LogLevel.Warning) lock (Warnings) Warnings.Add(message); };
-        Log.Written += _listener;
-        Host = new HeadlessHost(0.02f);
+        Host = new HeadlessHost(0.02f, Folder.Path);
+        // The run's own lines: the listener goes with the run.
+        Log.Written += (level, message) => { if (level >= LogLevel.Warning) lock (Warnings) Warnings.Add(message); };
         Clock = new TestClock(start ?? new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc));
         Host.Loop.Clock = Clock;
         Screen.SetHeadlessSize(540, 960);
@@ -58,7 +57,6 @@ public sealed class PlatformTestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Log.Written -= _listener;
         if (_ownsFolder) Folder.Dispose();
     }
 

@@ -9,7 +9,9 @@ namespace SignStrike.Engine;
 /// </summary>
 public sealed class GameLoop
 {
-    private static GameLoop? _current;
+    // Per asynchronous flow: each test, thread and task started from a run talks to that run, so runs side by
+    // side in one process never meet.
+    private static readonly AsyncLocal<GameLoop?> CurrentRun = new();
 
     // Only the behaviours that have the callback are walked for it: most have none of the three.
     private readonly List<Behaviour> _updaters = new();
@@ -31,26 +33,42 @@ public sealed class GameLoop
     private int _buildDepth;
     private float _physicsAccumulator;
 
-    public GameLoop()
+    /// <param name="dataFolder">Where this run keeps the player's files.</param>
+    public GameLoop(string dataFolder)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
+        DataFolder = System.IO.Path.GetFullPath(dataFolder);
+        RunLog = new RunLog(DataFolder);
         Routines = new RoutineRunner(this);
         Scenes = new SceneState();
     }
 
-    /// <summary>The run the static engine API talks to. Hosts make and set it, and clear it when disposed.</summary>
+    /// <summary>
+    /// The run the static engine API talks to, in this asynchronous flow: threads and tasks started from it carry
+    /// it. Hosts make and set it, and clear it when disposed.
+    /// </summary>
     public static GameLoop Current
     {
-        get => _current ?? throw new InvalidOperationException("No engine run is active; start a host first.");
-        set => _current = value;
+        get => CurrentRun.Value ?? throw new InvalidOperationException("No engine run is active; start a host first.");
+        set => CurrentRun.Value = value;
     }
 
     /// <summary>Forgets the current run when it is this one, so nothing reaches an ended run through the statics.</summary>
     public static void ClearCurrent(GameLoop loop)
     {
-        if (ReferenceEquals(_current, loop)) _current = null;
+        if (ReferenceEquals(CurrentRun.Value, loop)) CurrentRun.Value = null;
     }
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => CurrentRun.Value is not null;
+
+    /// <summary>The folder of this run's files (preferences, caches, logs), given by its host.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>This run's log listeners and file.</summary>
+    internal RunLog RunLog { get; }
+
+    /// <summary>Whether this run opened the window, and with it the process's one drawing context.</summary>
+    internal bool HasWindow { get; set; }
 
     /// <summary>
     /// The engine's frame services in the order they run within every phase, whatever order they are first used
@@ -360,7 +378,7 @@ public sealed class GameLoop
     {
         // The objects' destroy callbacks reach the engine through the static API: it must talk to this run, even
         // when another host was made (and disposed) after it.
-        _current = this;
+        CurrentRun.Value = this;
         ExistingService<ApplicationLifecycle>()?.NotifyQuit();
         IsQuitting = true;
         foreach (var scene in SceneManager.LoadedScenes.ToArray())
@@ -372,5 +390,6 @@ public sealed class GameLoop
         _frameServices.Clear();
         _phaseOrder = [];
         _mainThreadQueue.Clear();
+        RunLog.Close();
     }
 }

@@ -72,7 +72,7 @@ public static class DeviceInfo
     /// <summary>The user's language from LC_ALL, LC_MESSAGES or LANG, unless set.</summary>
     public static SystemLanguage SystemLanguage
     {
-        get => S.Language ??= LanguageFromLocale(CurrentLocale());
+        get => S.Language ??= LanguageFromLocale(LocaleOf(Environment.GetEnvironmentVariable));
         set => S.Language = value;
     }
 
@@ -161,9 +161,9 @@ public static class DeviceInfo
         };
     }
 
-    // POSIX order: LC_ALL overrides LC_MESSAGES, which overrides LANG.
-    private static string? CurrentLocale() =>
-        new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(Environment.GetEnvironmentVariable).FirstOrDefault(v => !string.IsNullOrWhiteSpace(v));
+    /// <summary>The locale named by the environment's variables, read through <paramref name="variable"/>: LC_ALL overrides LC_MESSAGES, which overrides LANG.</summary>
+    public static string? LocaleOf(Func<string, string?> variable) =>
+        new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(variable).FirstOrDefault(v => !string.IsNullOrWhiteSpace(v));
 
     private static string ReadModel()
     {

@@ -9,8 +9,15 @@ namespace SignStrike.Engine;
 /// </summary>
 public static class UrlOpener
 {
+    // Per asynchronous flow, like the current run: a test's stand-in never takes the pages of a test beside it.
+    private static readonly AsyncLocal<Func<ProcessStartInfo, bool>?> ReplacedLauncher = new();
+
     /// <summary>Starts the opener; replace it in tests so no browser opens. Returns whether it started.</summary>
-    public static Func<ProcessStartInfo, bool> Launcher { get; set; } = Start;
+    public static Func<ProcessStartInfo, bool> Launcher
+    {
+        get => ReplacedLauncher.Value ?? Start;
+        set => ReplacedLauncher.Value = value;
+    }
 
     public static bool Open(string? url)
     {

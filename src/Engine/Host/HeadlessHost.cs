@@ -7,13 +7,15 @@ namespace SignStrike.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(float frameSeconds = 1f / 60f)
+    private readonly RunFolder _folder;
+
+    /// <param name="dataFolder">The run's data folder; without one the run has a temporary folder of its own.</param>
+    public HeadlessHost(float frameSeconds = 1f / 60f, string? dataFolder = null)
     {
         FrameSeconds = frameSeconds;
-        Loop = new GameLoop();
+        _folder = new RunFolder(dataFolder);
+        Loop = new GameLoop(_folder.Path);
         GameLoop.Current = Loop;
-        // The run's log lines go to the data folder it runs over.
-        Log.CloseFile();
         Input = Loop.Service<InputState>();
         Input.UseInjectedInput();
     }
@@ -122,6 +124,6 @@ public sealed class HeadlessHost : IDisposable
     {
         Loop.Shutdown();
         GameLoop.ClearCurrent(Loop);
-        Log.CloseFile();
+        _folder.Release();
     }
 }

@@ -8,14 +8,16 @@ public sealed class WindowHost : IDisposable
 {
     public const string Title = "SignStrike";
 
+    private readonly RunFolder _folder;
+
     /// <param name="antiAliasing">Multisampling on (the default); off only to measure what it costs.</param>
-    public WindowHost(int width = 540, int height = 960, bool antiAliasing = true)
+    /// <param name="dataFolder">The run's data folder; without one the run has a temporary folder of its own.</param>
+    public WindowHost(int width = 540, int height = 960, bool antiAliasing = true, string? dataFolder = null)
     {
         StartupProfile.Start();
-        Loop = new GameLoop();
+        _folder = new RunFolder(dataFolder);
+        Loop = new GameLoop(_folder.Path);
         GameLoop.Current = Loop;
-        // The run's log lines go to the data folder it runs over.
-        Log.CloseFile();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The font rasterises on a worker while the window and its context open.
         Loop.Service<UiSystem>().Drawer.Fonts.Prepare();
@@ -23,6 +25,7 @@ public sealed class WindowHost : IDisposable
         if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
+        Loop.HasWindow = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Loop.Service<AudioSystem>().OpenDevice();
         Screen.Width = width;
@@ -110,7 +113,7 @@ public sealed class WindowHost : IDisposable
     {
         Loop.Shutdown();
         GameLoop.ClearCurrent(Loop);
-        Log.CloseFile();
         Raylib.CloseWindow();
+        _folder.Release();
     }
 }

@@ -1,9 +1,8 @@
 namespace SignStrike.Engine;
 
 /// <summary>
-/// The player's preferences: one store in the data folder per run, opened on first use. Inside a run the changes
-/// of a frame are written together at its end, so a kill leaves the file as it stood between two frames, never
-/// half of a change. Code outside any run (tools, engine tests) gets a store of its own that saves when told.
+/// The player's preferences: one store in the run's data folder, opened on first use. The changes of a frame are
+/// written together at its end, so a kill leaves the file as it stood between two frames, never half of a change.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -19,9 +18,7 @@ public static class PlayerPrefs
         public string? LoggedFailure;
     }
 
-    private static readonly RunState Detached = new();
-
-    private static RunState S => GameLoop.HasCurrent ? GameLoop.Current.Service<RunState>() : Detached;
+    private static RunState S => GameLoop.Current.Service<RunState>();
 
     public static PreferencesStore Store
     {
@@ -46,14 +43,12 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     /// <summary>
-    /// Inside a run, nothing more than the frame's end does: every change is written there, with the rest of the
-    /// frame's. Outside any run it writes now. A failed write of any kind (disk full, no permission, an unusable
-    /// data folder) is logged and leaves the store unsaved, so the game goes on with its values in memory and a
-    /// later frame or the quit tries again.
+    /// Nothing more than the frame's end does: every change is written there, with the rest of the frame's. A
+    /// failed write of any kind (disk full, no permission, an unusable data folder) is logged and leaves the store
+    /// unsaved, so the game goes on with its values in memory and a later frame or the quit tries again.
     /// </summary>
     public static void Save()
     {
-        if (!GameLoop.HasCurrent) TrySave(S, Store, "now");
     }
 
     /// <summary>Saves when anything changed since the last save; hosts call it at quit.</summary>

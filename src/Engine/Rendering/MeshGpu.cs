@@ -149,7 +149,7 @@ internal sealed unsafe class MeshGpu : IDisposable
     public void Dispose()
     {
         IsDisposed = true;
-        if (Raylib.IsWindowReady())
+        if (Graphics.IsAvailable)
             foreach (var p in _parts) Raylib.UnloadMesh(p.Mesh);
         _parts.Clear();
     }

@@ -70,7 +70,7 @@ internal sealed unsafe class MeshShader : IDisposable
 
     public void Dispose()
     {
-        if (!Raylib.IsWindowReady()) return;
+        if (!Graphics.IsAvailable) return;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         // The material's maps go; the programs are ours to unload separately.
         _material.Shader = _defaultShader;

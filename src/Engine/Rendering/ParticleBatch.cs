@@ -104,7 +104,7 @@ internal sealed unsafe class ParticleBatch : IDisposable
 
     public void Dispose()
     {
-        if (!Raylib.IsWindowReady()) return;
+        if (!Graphics.IsAvailable) return;
         if (_capacity > 0) Raylib.UnloadMesh(_mesh);
         _capacity = 0;
         if (_materialLoaded)

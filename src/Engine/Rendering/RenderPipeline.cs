@@ -83,7 +83,7 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
     /// <summary>Draws one camera now into its target; nothing happens without a window.</summary>
     public void Render(Camera camera)
     {
-        if (!Raylib.IsWindowReady()) return;
+        if (!Graphics.IsAvailable) return;
         RenderTexture? target = null;
         if (camera.TargetTexture is not null)
         {
@@ -148,7 +148,7 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
     {
         _visible.Clear();
         var frustum = Frustum.FromWorldToClip(ViewMatrix(camera) * ProjectionMatrix(camera));
-        bool window = Raylib.IsWindowReady();
+        bool window = Graphics.IsAvailable;
         for (int i = 0; i < Renderables.Count; i++)
         {
             var r = Renderables[i];

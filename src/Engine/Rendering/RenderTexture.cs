@@ -64,7 +64,7 @@ public sealed class RenderTexture : Texture
     public bool Create()
     {
         if (_created) return true;
-        if (!Raylib.IsWindowReady()) return false;
+        if (!Graphics.IsAvailable) return false;
         _target = Raylib.LoadRenderTexture(Width, Height);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _created = true;
@@ -74,7 +74,7 @@ public sealed class RenderTexture : Texture
     /// <summary>What the target holds, as a PNG file's bytes; null without a window, where nothing is drawn.</summary>
     public unsafe byte[]? EncodeToPng()
     {
-        if (!Raylib.IsWindowReady())
+        if (!Graphics.IsAvailable)
         {
             Log.Warning($"Render texture '{Name}' not encoded: there is no window, so it holds no picture.");
             return null;
@@ -99,7 +99,7 @@ public sealed class RenderTexture : Texture
 
     public void Release()
     {
-        if (_created && Raylib.IsWindowReady()) Raylib.UnloadRenderTexture(_target);
+        if (_created && Graphics.IsAvailable) Raylib.UnloadRenderTexture(_target);
         _created = false;
     }
 

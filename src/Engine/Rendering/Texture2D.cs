@@ -134,7 +134,7 @@ public sealed unsafe class Texture2D : Texture
     public void ReadPixels(Rect source, int destX, int destY)
     {
         EnsureReadable();
-        if (!Raylib.IsWindowReady()) return;
+        if (!Graphics.IsAvailable) return;
         var active = RenderTexture.Active;
         // A target's rows come back bottom first, like ours; the screen's come top first.
         var image = active is null ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(active.Target.Texture);
@@ -207,7 +207,7 @@ public sealed unsafe class Texture2D : Texture
     /// <summary>Lets the GPU copy and the pixels go; the texture draws nothing after.</summary>
     public override void Dispose()
     {
-        if (_uploaded && Raylib.IsWindowReady()) Raylib.UnloadTexture(_gpu);
+        if (_uploaded && Graphics.IsAvailable) Raylib.UnloadTexture(_gpu);
         _uploaded = false;
         FreePixels();
         GC.SuppressFinalize(this);

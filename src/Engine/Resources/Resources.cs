@@ -12,13 +12,14 @@ public static class Resources
     private static readonly object Gate = new();
     private static readonly Dictionary<string, Func<object>> Factories = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
-    private static string? _root;
+    // Set per asynchronous flow, like the current run, so a test's own folder is never read by the tests beside it.
+    private static readonly AsyncLocal<string?> RootOverride = new();
 
     /// <summary>The folder text resources are read from; "Resources" beside the program unless set.</summary>
     public static string Root
     {
-        get => _root ?? System.IO.Path.Combine(AppContext.BaseDirectory, "Resources");
-        set => _root = System.IO.Path.GetFullPath(value);
+        get => RootOverride.Value ?? System.IO.Path.Combine(AppContext.BaseDirectory, "Resources");
+        set => RootOverride.Value = System.IO.Path.GetFullPath(value);
     }
 
     /// <summary>Registers a code-built template under a path.</summary>
@@ -34,6 +35,23 @@ public static class Resources
             Factories[key] = factory;
             Cache.Remove(key);
         }
+    }
+
+    private sealed class RunOverrides
+    {
+        public readonly Dictionary<string, Func<object>> Factories = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// What the path gives in the current run only, in place of its registration (a test's broken asset, while
+    /// runs beside it load the real one); null takes the override away. Made at every load, never cached.
+    /// </summary>
+    public static void Override<T>(string path, Func<T>? factory) where T : class
+    {
+        var key = Normalize(path) ?? throw new ArgumentException($"Invalid resource path '{path}'.", nameof(path));
+        var overrides = GameLoop.Current.Service<RunOverrides>().Factories;
+        if (factory is null) overrides.Remove(key);
+        else overrides[key] = factory;
     }
 
     public static bool IsRegistered(string path)
@@ -56,8 +74,10 @@ public static class Resources
             Log.Error($"Resource path '{path}' refused: it must be relative to the resource root and may not contain '..' or a NUL character.");
             return null;
         }
-        object? asset;
-        lock (Gate)
+        object? asset = null;
+        if (GameLoop.HasCurrent && GameLoop.Current.ExistingService<RunOverrides>()?.Factories.TryGetValue(key, out var own) == true)
+            asset = own();
+        else lock (Gate)
         {
             if (!Cache.TryGetValue(key, out asset))
             {

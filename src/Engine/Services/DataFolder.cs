@@ -1,14 +1,8 @@
 namespace SignStrike.Engine;
 
-/// <summary>
-/// Where the player's files live: $SIGNSTRIKE_DATA_DIR when set, else $XDG_DATA_HOME/SignStrike,
-/// else ~/.local/share/SignStrike.
-/// </summary>
+/// <summary>Where the current run keeps the player's files: the folder its host was given.</summary>
 public static class DataFolder
 {
-    public const string EnvironmentVariable = "SIGNSTRIKE_DATA_DIR";
-    public const string FolderName = "SignStrike";
-
     /// <summary>
     /// The data folder, created when missing. When it cannot be (a file stands in its place, no permission) the path
     /// is still given: each caller meets the failure at its own file access and goes on without the file, and the
@@ -18,7 +12,7 @@ public static class DataFolder
     {
         get
         {
-            var dir = Resolve();
+            var dir = Location;
             try { Directory.CreateDirectory(dir); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             return dir;
@@ -26,15 +20,5 @@ public static class DataFolder
     }
 
     /// <summary>Where the data folder is, without creating it.</summary>
-    public static string Location => Resolve();
-
-    private static string Resolve()
-    {
-        var overridden = Environment.GetEnvironmentVariable(EnvironmentVariable);
-        if (!string.IsNullOrWhiteSpace(overridden)) return System.IO.Path.GetFullPath(overridden);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, FolderName);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return System.IO.Path.Combine(home, ".local", "share", FolderName);
-    }
+    public static string Location => GameLoop.Current.DataFolder;
 }

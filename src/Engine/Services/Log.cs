@@ -1,17 +1,25 @@
 namespace SignStrike.Engine;
 
-/// <summary>A small log: console and signstrike.log in the data folder. Listeners see every line (tests use them).</summary>
+/// <summary>
+/// A small log: the console, and signstrike.log in the data folder of the run that writes the line. Listeners see
+/// the lines of the run they were added in (tests use them); lines written outside any run reach the console and
+/// the listeners added outside any run.
+/// </summary>
 public static class Log
 {
     public const string FileName = "signstrike.log";
-    private static readonly object Gate = new();
-    private static StreamWriter? _file;
-    private static bool _fileFailed;
+    private static readonly object ConsoleGate = new();
+    private static readonly RunLog Outside = new(null);
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
     public static bool WriteToConsole { get; set; } = true;
 
-    public static event Action<LogLevel, string>? Written;
+    /// <summary>The lines of the current run from now on, whatever thread writes them.</summary>
+    public static event Action<LogLevel, string>? Written
+    {
+        add => Current.Written += value;
+        remove => Current.Written -= value;
+    }
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -20,58 +28,27 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        Written?.Invoke(level, message);
+        var run = Current;
+        run.Notify(level, message);
         if (level < MinimumLevel) return;
         var line = $"{DateTime.UtcNow:O} [{level}] {message}";
-        lock (Gate)
-        {
-            if (WriteToConsole) WriteConsole(level, line);
-            WriteFile(line);
-        }
+        if (WriteToConsole) WriteConsole(level, line);
+        run.WriteFile(line);
     }
 
     // A closed or broken console loses the line; the program goes on.
     private static void WriteConsole(LogLevel level, string line)
     {
-        try
+        lock (ConsoleGate)
         {
-            if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
-            else Console.WriteLine(line);
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
-    }
-
-    // A file that cannot be written (a full disk, no permission) is given up for the run: the log never throws.
-    private static void WriteFile(string line)
-    {
-        if (_fileFailed) return;
-        try
-        {
-            _file ??= new StreamWriter(new FileStream(System.IO.Path.Combine(DataFolder.Path, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            _file.WriteLine(line);
-        }
-        catch (Exception)
-        {
-            _fileFailed = true;
-            DropFile();
+            try
+            {
+                if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
+                else Console.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
         }
     }
 
-    /// <summary>Closes the file so the next line reopens it (after the data folder moved, in tests).</summary>
-    public static void CloseFile()
-    {
-        lock (Gate)
-        {
-            DropFile();
-            _fileFailed = false;
-        }
-    }
-
-    // Closing flushes what the writer still holds, which throws again on a full disk: that text is lost.
-    private static void DropFile()
-    {
-        try { _file?.Dispose(); }
-        catch (Exception) { }
-        _file = null;
-    }
+    private static RunLog Current => GameLoop.HasCurrent ? GameLoop.Current.RunLog : Outside;
 }

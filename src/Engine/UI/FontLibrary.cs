@@ -128,7 +128,7 @@ internal sealed class FontLibrary : IDisposable
         // A face rasterised for a window that closed before its first text.
         if (_prepared is not null) _prepared.GetAwaiter().GetResult()?.Dispose();
         _prepared = null;
-        if (_loaded && !_usesDefaultFont && Raylib.IsWindowReady()) Raylib.UnloadFont(_font);
+        if (_loaded && !_usesDefaultFont && Graphics.IsAvailable) Raylib.UnloadFont(_font);
         _loaded = false;
     }
 }

@@ -19,6 +19,9 @@ public sealed class RestClient
     /// <summary>The client most code of a run shares, so its default headers stay in force across callers of that run.</summary>
     public static RestClient Shared => GameLoop.Current.Service<RestClient>();
 
+    /// <summary>Requests of the current run, from any of its clients, whose answer has not yet been delivered.</summary>
+    public static int UnansweredRequests => GameLoop.Current.Service<WebRequestScope>().Unanswered;
+
     /// <summary>Sent with every later request of this client until changed; a request's own headers win.</summary>
     public Dictionary<string, string> DefaultRequestHeaders { get; } = new(StringComparer.OrdinalIgnoreCase);
 
@@ -63,11 +66,13 @@ public sealed class RestClient
         foreach (var (k, v) in options.Headers) headers[k] = v;
         float timeout = options.TimeoutSeconds ?? TimeoutSeconds;
         long maxBytes = Math.Max(0L, options.MaxResponseBytes ?? MaxResponseBytes);
-        var token = loop.Service<WebRequestScope>().Token;
+        var scope = loop.Service<WebRequestScope>();
+        var token = scope.Token;
+        scope.Unanswered++;
 
         if (!System.Uri.TryCreate(options.Uri, UriKind.Absolute, out var uri) || (uri.Scheme != System.Uri.UriSchemeHttp && uri.Scheme != System.Uri.UriSchemeHttps))
         {
-            Deliver(loop, promise, new ResponseHelper { Error = $"'{options.Uri}' is not an absolute http or https address." });
+            Deliver(loop, scope, promise, new ResponseHelper { Error = $"'{options.Uri}' is not an absolute http or https address." });
             return promise;
         }
         var work = Task.Run(async () =>
@@ -75,7 +80,7 @@ public sealed class RestClient
             ResponseHelper response;
             try { response = await Fetch(uri, options, headers, timeout, maxBytes, asText, filePath, token).ConfigureAwait(false); }
             catch (Exception e) { response = new ResponseHelper { Error = e.Message }; }
-            if (!token.IsCancellationRequested) Deliver(loop, promise, response);
+            if (!token.IsCancellationRequested) Deliver(loop, scope, promise, response);
         });
         // A request sent on the way out (the last analytics metric) is waited for by the quit, within its bound,
         // rather than cut off when the run ends.
@@ -83,13 +88,20 @@ public sealed class RestClient
         return promise;
     }
 
-    private static void Deliver(GameLoop loop, Promise<ResponseHelper> promise, ResponseHelper response) =>
+    private static void Deliver(GameLoop loop, WebRequestScope scope, Promise<ResponseHelper> promise, ResponseHelper response) =>
         MainThread.Post(loop, () =>
         {
             // An answer that outlived its run has no one left to hear it.
             if (loop.IsQuitting) return;
-            if (response.IsSuccess) promise.Resolve(response);
-            else promise.Reject(new RequestException(response));
+            try
+            {
+                if (response.IsSuccess) promise.Resolve(response);
+                else promise.Reject(new RequestException(response));
+            }
+            finally
+            {
+                scope.Unanswered--;
+            }
         });
 
     private static async Task<ResponseHelper> Fetch(Uri uri, RequestOptions options, Dictionary<string, string> headers,

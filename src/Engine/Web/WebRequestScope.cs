@@ -7,6 +7,9 @@ internal sealed class WebRequestScope : IDisposable
 
     public CancellationToken Token => _cancel.Token;
 
+    /// <summary>Requests sent whose answer has not yet been delivered; counted on the main thread only.</summary>
+    public int Unanswered { get; set; }
+
     // Cancelled, not disposed: requests still running may yet read the token.
     public void Dispose() => _cancel.Cancel();
 }

@@ -3,13 +3,13 @@ using SignStrike.Engine;
 namespace SignStrike.Platform;
 
 /// <summary>
-/// How the stand-ins of this run should behave: read once from SIGNSTRIKE_SIMULATE ("key=value;key=value") when
-/// the run first asks, and changeable by tests with <see cref="Apply"/> or <see cref="Set"/>. Unknown keys and
-/// values are logged and ignored.
+/// How the stand-ins of this run should behave: the program applies SIGNSTRIKE_SIMULATE ("key=value;key=value")
+/// at start, tests apply their own with <see cref="Apply"/> or <see cref="Set"/>. Unknown keys and values are
+/// logged and ignored.
 /// </summary>
 public sealed class SimulationScript
 {
-    /// <summary>The environment variable window runs are scripted with.</summary>
+    /// <summary>The environment variable the program's runs are scripted with.</summary>
     public const string EnvironmentVariable = "SIGNSTRIKE_SIMULATE";
 
     /// <summary>Outcome of the rewarded format (a <see cref="SimulatedAdOutcome"/> in kebab case, e.g. "no-fill").</summary>
@@ -34,9 +34,6 @@ public sealed class SimulationScript
         [RewardedKey, InterstitialKey, BannerKey, MediationInitKey, AutoCloseKey, ConsentDialogKey, ConsentKey, ChannelKey];
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
-
-    /// <summary>Reads the environment variable once.</summary>
-    public SimulationScript() => Apply(Environment.GetEnvironmentVariable(EnvironmentVariable));
 
     /// <summary>Applies "key=value;key=value" over the current values; bad entries are logged and skipped.</summary>
     public void Apply(string? script)

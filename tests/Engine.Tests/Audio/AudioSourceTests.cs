@@ -1,12 +1,10 @@
 using System.Numerics;
 using SignStrike.Engine.Tests.Device;
-using SignStrike.Tests;
 
 namespace SignStrike.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
     // Tenth-of-a-second frames keep the timings readable.
     private readonly HeadlessHost _host = new(0.1f);
     private readonly RecordingAudioBackend _device = new();
@@ -22,7 +20,6 @@ public sealed class AudioSourceTests : IDisposable
         AudioListener.Pause = false;
         AudioListener.Volume = 1f;
         _host.Dispose();
-        _data.Dispose();
     }
 
     private static AudioClip Clip(string name, float seconds) => AudioClip.Create(name, new float[(int)(seconds * 1000)], 1, 1000);

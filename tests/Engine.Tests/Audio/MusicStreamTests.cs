@@ -1,11 +1,9 @@
 using SignStrike.Engine.Tests.Device;
-using SignStrike.Tests;
 
 namespace SignStrike.Engine.Tests.Audio;
 
 public sealed class MusicStreamTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
     private readonly HeadlessHost _host = new(0.1f);
     private readonly MusicStream _music;
 
@@ -18,7 +16,6 @@ public sealed class MusicStreamTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        _data.Dispose();
     }
 
     private static AudioClip Song(string name) => AudioClip.Create(name, new float[1000], 1, 1000);

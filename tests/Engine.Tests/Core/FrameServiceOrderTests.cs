@@ -1,9 +1,11 @@
 using SignStrike.Engine.Tests.UI;
+using SignStrike.Tests;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Engine.Tests.Core;
 
 /// <summary>Both hosts run the frame services in the one declared order, however the run first uses them.</summary>
+[Collection(WindowTests.Name)]
 public class FrameServiceOrderTests
 {
     private static List<Type> Order(GameLoop loop) => loop.FrameServices.Select(s => s.GetType()).ToList();
@@ -37,7 +39,8 @@ public class FrameServiceOrderTests
     [Fact]
     public void A_loop_without_a_host_still_orders_its_services_by_the_declaration()
     {
-        var loop = new GameLoop();
+        using var folder = new TempDataFolder();
+        var loop = new GameLoop(folder.Path);
         var previous = GameLoop.HasCurrent ? GameLoop.Current : null;
         GameLoop.Current = loop;
         try

@@ -11,20 +11,15 @@ public class LogTests
         // Every write to /dev/full fails as a full disk does.
         File.CreateSymbolicLink(Path.Combine(folder.Path, Log.FileName), "/dev/full");
         var heard = new List<string>();
-        void Listen(LogLevel level, string msg) => heard.Add(msg);
-        Log.Written += Listen;
-        try
-        {
-            Log.Info("first line");
-            Log.Error("second line");
-            Log.CloseFile();
-            Log.Info("after the close");
-            Log.CloseFile();
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
+        var host = new HeadlessHost(dataFolder: folder.Path);
+        Log.Written += (_, msg) => heard.Add(msg);
+        Log.Info("first line");
+        Log.Error("second line");
+        // Ending the run closes its log; a late line of the run still reaches its listeners.
+        host.Loop.Shutdown();
+        Log.Info("after the close");
+        host.Dispose();
+
         Assert.Equal(["first line", "second line", "after the close"], heard);
     }
 }

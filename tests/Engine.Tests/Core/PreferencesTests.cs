@@ -9,12 +9,13 @@ public class PreferencesTests
     public void Values_survive_a_restart_and_wrong_type_reads_give_the_default()
     {
         using var folder = new TempDataFolder();
+        using var host = new HeadlessHost(dataFolder: folder.Path);
         PlayerPrefs.SetInt("gold", 120);
         PlayerPrefs.SetFloat("volume", 0.25f);
         PlayerPrefs.SetString("name", "Kage \"Ninja\" ✦");
         PlayerPrefs.SetInt("gone", 1);
         PlayerPrefs.DeleteKey("gone");
-        PlayerPrefs.Save();
+        host.RunFrames(1);
 
         PlayerPrefs.Reset();
         Assert.Equal(120, PlayerPrefs.GetInt("gold"));
@@ -26,7 +27,7 @@ public class PreferencesTests
         Assert.Equal(1.5f, PlayerPrefs.GetFloat("gold", 1.5f));
 
         PlayerPrefs.DeleteAll();
-        PlayerPrefs.Save();
+        host.RunFrames(1);
         PlayerPrefs.Reset();
         Assert.False(PlayerPrefs.HasKey("gold"));
     }
@@ -35,6 +36,7 @@ public class PreferencesTests
     public void A_corrupt_file_is_moved_aside_and_defaults_are_served()
     {
         using var folder = new TempDataFolder();
+        using var host = new HeadlessHost(dataFolder: folder.Path);
         var file = Path.Combine(folder.Path, PlayerPrefs.FileName);
         File.WriteAllText(file, "{ \"entries\": { \"gold\": ");
         var errors = new List<string>();
@@ -53,7 +55,7 @@ public class PreferencesTests
         Assert.Single(Directory.GetFiles(folder.Path, PlayerPrefs.FileName + ".corrupt-*"));
 
         PlayerPrefs.SetInt("gold", 9);
-        PlayerPrefs.Save();
+        host.RunFrames(1);
         PlayerPrefs.Reset();
         Assert.Equal(9, PlayerPrefs.GetInt("gold"));
     }
@@ -62,6 +64,7 @@ public class PreferencesTests
     public void A_save_killed_before_the_rename_leaves_the_last_good_file()
     {
         using var folder = new TempDataFolder();
+        using var host = new HeadlessHost(dataFolder: folder.Path);
         var file = Path.Combine(folder.Path, "prefs.json");
         var store = new PreferencesStore(file);
         store.SetInt("chapter", 3);
@@ -80,6 +83,7 @@ public class PreferencesTests
     public void A_value_the_file_cannot_hold_or_a_failed_write_is_logged_and_the_game_goes_on()
     {
         using var folder = new TempDataFolder();
+        using var host = new HeadlessHost(dataFolder: folder.Path);
         var errors = new List<string>();
         void Listen(LogLevel level, string msg) { if (level == LogLevel.Error) errors.Add(msg); }
         Log.Written += Listen;
@@ -94,7 +98,7 @@ public class PreferencesTests
 
             PlayerPrefs.SetInt("gold", 50);
             PlayerPrefs.Store.BeforeReplace = () => throw new IOException("disk full");
-            PlayerPrefs.Save();
+            host.RunFrames(1);
             Assert.Equal(3, errors.Count);
             Assert.True(PlayerPrefs.Store.IsDirty);
 
@@ -121,6 +125,7 @@ public class PreferencesTests
     public async Task A_damaged_or_unusable_file_is_moved_aside_logged_and_defaults_are_served(string damage)
     {
         using var folder = new TempDataFolder();
+        using var host = new HeadlessHost(dataFolder: folder.Path);
         var file = Path.Combine(folder.Path, PlayerPrefs.FileName);
         Damage(file, damage);
         var errors = new List<string>();
@@ -153,6 +158,7 @@ public class PreferencesTests
     public void A_file_an_editor_saved_with_a_byte_order_mark_keeps_its_values(string encoding)
     {
         using var folder = new TempDataFolder();
+        using var host = new HeadlessHost(dataFolder: folder.Path);
         var file = Path.Combine(folder.Path, PlayerPrefs.FileName);
         File.WriteAllText(file, """{"version":1,"entries":{"gold":{"i":42},"name":{"s":"Hé"}}}""",
             // Each of these writes its byte-order mark first.
@@ -184,6 +190,7 @@ public class PreferencesTests
     public void A_float_that_is_not_finite_is_refused_on_load_and_later_saves_succeed()
     {
         using var folder = new TempDataFolder();
+        using var host = new HeadlessHost(dataFolder: folder.Path);
         var file = Path.Combine(folder.Path, PlayerPrefs.FileName);
         File.WriteAllText(file, """{"version":1,"entries":{"zoom":{"f":1e39},"gold":{"i":3}}}""");
         var errors = new List<string>();
@@ -209,6 +216,7 @@ public class PreferencesTests
     public void A_save_failure_of_any_kind_is_logged_kept_as_the_reason_and_retried()
     {
         using var folder = new TempDataFolder();
+        using var host = new HeadlessHost(dataFolder: folder.Path);
         var errors = new List<string>();
         void Listen(LogLevel level, string msg) { if (level == LogLevel.Error) errors.Add(msg); }
         Log.Written += Listen;
@@ -240,9 +248,7 @@ public class PreferencesTests
         using var folder = new TempDataFolder();
         var blocked = Path.Combine(folder.Path, "blocked");
         File.WriteAllText(blocked, "not a folder");
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, blocked);
-        PlayerPrefs.Reset();
-        Log.CloseFile();
+        using var host = new HeadlessHost(dataFolder: blocked);
 
         PlayerPrefs.SetInt("gold", 7);
         PlayerPrefs.Save();
@@ -254,11 +260,12 @@ public class PreferencesTests
         Assert.Equal(blocked, DataFolder.Path);
         Assert.Equal("not a folder", File.ReadAllText(blocked));
     }
+
     [Fact]
     public void In_a_run_the_changes_of_a_frame_reach_the_disk_together_at_its_end()
     {
         using var folder = new TempDataFolder();
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(dataFolder: folder.Path);
         try
         {
             var file = Path.Combine(folder.Path, PlayerPrefs.FileName);
@@ -296,7 +303,7 @@ public class PreferencesTests
     public void A_failing_write_at_a_frame_end_is_logged_once_tried_again_each_second_and_lands_once_it_can()
     {
         using var folder = new TempDataFolder();
-        var host = new HeadlessHost(0.1f);
+        var host = new HeadlessHost(0.1f, folder.Path);
         var errors = new List<string>();
         void Listen(LogLevel level, string msg) { if (level == LogLevel.Error) errors.Add(msg); }
         Log.Written += Listen;

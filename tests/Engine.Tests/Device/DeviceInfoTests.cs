@@ -1,10 +1,8 @@
-using SignStrike.Tests;
 
 namespace SignStrike.Engine.Tests.Device;
 
 public sealed class DeviceInfoTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
     private readonly HeadlessHost _host;
 
     public DeviceInfoTests()
@@ -16,7 +14,6 @@ public sealed class DeviceInfoTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        _data.Dispose();
     }
 
     [Fact]
@@ -55,22 +52,15 @@ public sealed class DeviceInfoTests : IDisposable
     public void LanguageComesFromTheLocaleName(string? locale, SystemLanguage language) =>
         Assert.Equal(language, DeviceInfo.LanguageFromLocale(locale));
 
-    [Fact]
-    public void LcAllWinsOverLang()
+    [Theory]
+    [InlineData("ja_JP.UTF-8", "de_DE", "fr_FR.UTF-8", "ja_JP.UTF-8")]
+    [InlineData("", "de_DE", "fr_FR.UTF-8", "de_DE")]
+    [InlineData(null, null, "fr_FR.UTF-8", "fr_FR.UTF-8")]
+    [InlineData(null, null, null, null)]
+    public void LcAllWinsOverLcMessagesWhichWinsOverLang(string? all, string? messages, string? lang, string? expected)
     {
-        var saved = (All: Environment.GetEnvironmentVariable("LC_ALL"), Lang: Environment.GetEnvironmentVariable("LANG"));
-        try
-        {
-            Environment.SetEnvironmentVariable("LC_ALL", "ja_JP.UTF-8");
-            Environment.SetEnvironmentVariable("LANG", "fr_FR.UTF-8");
-            DeviceInfo.ResetOverrides();
-            Assert.Equal(SystemLanguage.Japanese, DeviceInfo.SystemLanguage);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("LC_ALL", saved.All);
-            Environment.SetEnvironmentVariable("LANG", saved.Lang);
-        }
+        var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        Assert.Equal(expected, DeviceInfo.LocaleOf(name => variables.GetValueOrDefault(name)));
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using SignStrike.Tests;
-
 namespace SignStrike.Engine.Tests.Host;
 
 public sealed class ApplicationLifecycleTests
@@ -7,7 +5,6 @@ public sealed class ApplicationLifecycleTests
     [Fact]
     public void Pause_and_resume_are_reported_once_per_change_and_quit_runs_before_objects_go()
     {
-        using var data = new TempDataFolder();
         var seen = new List<string>();
         var host = new HeadlessHost();
         var life = host.Loop.Service<ApplicationLifecycle>();
@@ -26,7 +23,6 @@ public sealed class ApplicationLifecycleTests
     [Fact]
     public void The_quit_waits_for_last_work_but_only_up_to_its_limit()
     {
-        using var data = new TempDataFolder();
         Log.WriteToConsole = false;
         var host = new HeadlessHost();
         var life = host.Loop.Service<ApplicationLifecycle>();

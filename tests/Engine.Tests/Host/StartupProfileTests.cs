@@ -26,6 +26,7 @@ public sealed class StartupProfileTests
                 break;
             case "empty": File.WriteAllBytes(file, []); break;
         }
+        using var host = new HeadlessHost();
         var warnings = new List<string>();
         void Listen(LogLevel level, string message) { if (level == LogLevel.Warning) warnings.Add(message); }
         Log.Written += Listen;

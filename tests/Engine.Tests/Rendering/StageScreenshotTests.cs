@@ -5,6 +5,7 @@ using SignStrike.Tests.Window;
 namespace SignStrike.Engine.Tests.Rendering;
 
 /// <summary>Runs the placeholder stage in a window and checks the picture against the camera's projection.</summary>
+[Collection(WindowTests.Name)]
 public class StageScreenshotTests
 {
     private const int Width = WindowShot.Width;

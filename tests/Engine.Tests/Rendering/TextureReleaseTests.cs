@@ -6,6 +6,7 @@ using SignStrike.Tests.Window;
 namespace SignStrike.Engine.Tests.Rendering;
 
 /// <summary>A finished picture lets its pixels go once the GPU holds them, and draws on from the GPU copy.</summary>
+[Collection(WindowTests.Name)]
 public class TextureReleaseTests
 {
     [Fact]

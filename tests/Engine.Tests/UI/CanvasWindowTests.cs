@@ -3,6 +3,7 @@ using SignStrike.Tests.Window;
 
 namespace SignStrike.Engine.Tests.UI;
 
+[Collection(WindowTests.Name)]
 public class CanvasWindowTests
 {
     [SkippableFact]

@@ -4,6 +4,7 @@ using SignStrike.Tests.Window;
 
 namespace SignStrike.Engine.Tests.UI;
 
+[Collection(WindowTests.Name)]
 public class FontAtlasTests
 {
     [Fact]

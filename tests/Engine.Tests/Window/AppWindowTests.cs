@@ -3,6 +3,7 @@ using SignStrike.Tests.Window;
 
 namespace SignStrike.Engine.Tests.Window;
 
+[Collection(WindowTests.Name)]
 public class AppWindowTests
 {
     [SkippableFact]

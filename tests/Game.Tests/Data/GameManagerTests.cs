@@ -93,11 +93,7 @@ public sealed class GameManagerTests
     // A new engine run over the same saved data, as when the game is started again.
     private static void Restart(GameTestHost t)
     {
-        t.Host.Loop.Shutdown();
-        PlayerPrefs.Flush();
-        PlayerPrefs.Reset();
-        var next = new HeadlessHost(0.02f);
-        next.Loop.Clock = t.Clock;
+        t.Restart();
         _ = GameManager.Inst;
     }
 }

@@ -30,7 +30,7 @@ public sealed class GameSettingTests
     {
         using var arena = new Gameplay.Fighter.FighterArena();
         var (_, enemy) = arena.Duel();
-        Resources.Register<GameSetting>(GameSetting.ResourcePath, () => null!);
+        Resources.Override<GameSetting>(GameSetting.ResourcePath, () => null!);
         var own = enemy.skinnedMeshes.Select(m => m.SharedMaterials).ToList();
 
         enemy.Hurt(100000, HurtType.t_hurt_l, 2);
@@ -38,6 +38,5 @@ public sealed class GameSettingTests
 
         Assert.Equal(own, enemy.skinnedMeshes.Select(m => m.SharedMaterials));
         Assert.Contains(arena.Game.Problems, p => p.Contains("no death material"));
-        GameSetting.Register();
     }
 }

@@ -16,22 +16,15 @@ public sealed class GameTestHost : IDisposable
 {
     public const float DefaultFrameSeconds = 0.02f;
 
-    private readonly string? _previousDataDir;
-    private readonly Action<LogLevel, string> _listener;
     private GameObject? _root;
 
     /// <param name="soundTable">Text for the sound table in place of the shipped one.</param>
     /// <param name="stringTable">Text for the string table in place of the shipped one.</param>
     public GameTestHost(string? soundTable = null, string? stringTable = null, float frameSeconds = DefaultFrameSeconds)
     {
-        _previousDataDir = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
         DataDir = Path.Combine(Path.GetTempPath(), "signstrike-tests-" + Guid.NewGuid().ToString("N"));
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, DataDir);
         Log.WriteToConsole = false;
-        _listener = (level, message) => { lock (Lines) Lines.Add((level, message)); };
-        Log.Written += _listener;
-        Host = new HeadlessHost(frameSeconds);
-        Host.Loop.Clock = Clock;
+        Host = Start(frameSeconds);
         // The shipped tables first, so a test can hand one of them other text for its run.
         ConfigManager.Initialize();
         if (soundTable is not null) SoundTemplate.SetSerializeCsv(soundTable);
@@ -51,7 +44,7 @@ public sealed class GameTestHost : IDisposable
         return test;
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
     public string DataDir { get; }
     public ManualWallClock Clock { get; } = new(new DateTime(2024, 5, 1, 12, 0, 0));
     public List<(LogLevel Level, string Message)> Lines { get; } = new();
@@ -62,6 +55,22 @@ public sealed class GameTestHost : IDisposable
     public GameObject PanelLayer => Root.Transform.Find(UIConst.PanelLayerName)!.GameObject;
     public GameObject Mask => Root.Transform.Find(UIConst.MaskName)!.GameObject;
     public CanvasGroup Cover => Root.Transform.Find(UIConst.BlankCoverName)!.GetComponent<CanvasGroup>()!;
+
+    /// <summary>Ends the run and starts a new one over the same saved data, as when the game is started again.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Host = Start(Host.FrameSeconds);
+    }
+
+    private HeadlessHost Start(float frameSeconds)
+    {
+        var host = new HeadlessHost(frameSeconds, DataDir);
+        host.Loop.Clock = Clock;
+        // The listener goes with its run, so each run's lines are joined here.
+        Log.Written += (level, message) => { lock (Lines) Lines.Add((level, message)); };
+        return host;
+    }
 
     public int CountLog(LogLevel level, string fragment)
     {
@@ -83,8 +92,6 @@ public sealed class GameTestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Log.Written -= _listener;
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _previousDataDir);
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

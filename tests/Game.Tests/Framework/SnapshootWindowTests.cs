@@ -1,9 +1,9 @@
 using SignStrike.Engine;
-using SignStrike.Tests;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Framework;
 
+[Collection(WindowTests.Name)]
 public sealed class SnapshootWindowTests
 {
     [SkippableFact]
@@ -11,7 +11,6 @@ public sealed class SnapshootWindowTests
     {
         using var display = VirtualDisplay.Open();
         Skip.If(display.Display is null, display.Unavailable);
-        using var data = new TempDataFolder();
         Texture2D? whole = null, cropped = null;
 
         WindowShot.Take(display, "snapshoot", () =>

@@ -12,8 +12,10 @@ namespace SignStrike.Game.Tests.Framework;
 /// </summary>
 internal sealed class WindowRun : IDisposable
 {
+    // The fixed step the window host runs counted frames at.
+    private const float FrameSeconds = 1f / 60f;
+
     private readonly VirtualDisplay _display;
-    private readonly string? _previousData;
     private readonly string? _previousDisplay;
     private readonly string _data;
 
@@ -24,10 +26,8 @@ internal sealed class WindowRun : IDisposable
         NativeEnvironment.Set("DISPLAY", display.Display);
         NativeEnvironment.Set("LIBGL_ALWAYS_SOFTWARE", "1");
         _data = Directory.CreateTempSubdirectory("signstrike-window-").FullName;
-        _previousData = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _data);
         Log.WriteToConsole = false;
-        Host = new WindowHost();
+        Host = new WindowHost(dataFolder: _data);
     }
 
     public WindowHost Host { get; }
@@ -50,11 +50,20 @@ internal sealed class WindowRun : IDisposable
         return folder!;
     }
 
-    /// <summary>Runs frames until the condition holds, failing with the message after the given number of frames.</summary>
+    /// <summary>
+    /// Runs frames, without drawing them, until the condition holds, failing with the message after the given
+    /// number of frames. Software drawing is most of a window test's time: only the frames looked at are drawn.
+    /// </summary>
     public static void Until(WindowHost host, Func<bool> condition, int frames, string failure = "timed out")
     {
-        for (int i = 0; i < frames && !condition(); i++) host.Run(1);
+        for (int i = 0; i < frames && !condition(); i++) host.UpdateFrame(FrameSeconds);
         Assert.True(condition(), failure);
+    }
+
+    /// <summary>Runs that many frames without drawing them.</summary>
+    public static void Advance(WindowHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++) host.UpdateFrame(FrameSeconds);
     }
 
     /// <summary>Presses and releases the pointer at a screen point (y up) while frames run.</summary>
@@ -78,7 +87,6 @@ internal sealed class WindowRun : IDisposable
         Host.Dispose();
         // Later window tests must not find this display, which goes with the test.
         NativeEnvironment.Set("DISPLAY", _previousDisplay);
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, _previousData);
         try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
         _display.Dispose();
     }

@@ -83,7 +83,7 @@ public sealed class AnalyticsTests
     {
         using var run = new PublisherTestRun(online: false);
         new GameObject("Analytics").AddComponent<BriskAnalytics>();
-        run.Settle(0.1);
+        run.Settle();
         BriskAnalytics.NewDesignEvent("shop", "1");
         Assert.False(BriskAnalytics.appAnalyticsReady);
         Assert.Empty(AppAnalytics.Journal.Entries);

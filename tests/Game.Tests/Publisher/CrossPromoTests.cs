@@ -112,8 +112,11 @@ public sealed class CrossPromoTests : IDisposable
     [InlineData("https://cdn.example/v/clip.m%2Fp4", "crosspromo_video_2.mp4")]
     [InlineData("https://cdn.example/v/clip.mp4?x=../../a.sh", "crosspromo_video_2.mp4")]
     [InlineData("https://cdn.example/v/clip.tar.$x", "crosspromo_video_2.mp4")]
-    public void The_cached_file_takes_a_plain_extension_from_the_address_path(string address, string file) =>
+    public void The_cached_file_takes_a_plain_extension_from_the_address_path(string address, string file)
+    {
+        using var host = new HeadlessHost();
         Assert.Equal(file, Path.GetFileName(CrosspromoRemoteController.GetCachedVideoPath(2, address)));
+    }
 
     [Fact]
     public void Downloads_fill_the_slots_in_turn_and_a_bad_counter_starts_again_at_0()
@@ -146,7 +149,7 @@ public sealed class CrossPromoTests : IDisposable
         // A failed download plays nothing and leaves the index as it was.
         controller.videoUrls[0] = run.Server.Address + "/videos/missing.mp4";
         controller.PlayVideo(() => ended++);
-        run.Settle(0.5);
+        run.Settle();
         Assert.Equal(3, ended);
         Assert.Equal(string.Join(",", index), File.ReadAllText(CrosspromoRemoteController.IndexFilePath));
     }

@@ -13,6 +13,9 @@ namespace SignStrike.Game.Tests.Publisher;
 public sealed class PublisherTestRun : IDisposable
 {
     public const string Key = "test-key-0123456";
+    private const int QuietFrames = 5;
+    private const int SlowServerSeconds = 3;
+    private const float ShortTimeoutSeconds = 1.5f;
 
     private readonly string _serverData = Directory.CreateTempSubdirectory("signstrike-publisher-").FullName;
     private bool _serverStopped;
@@ -27,8 +30,7 @@ public sealed class PublisherTestRun : IDisposable
         var options = new PublisherServerOptions { DataFolder = _serverData, SigningKey = Key, Time = new GameTime(Game.Clock), SampleFolder = sampleFolder };
         Server = PublisherServerHost.StartAsync(options).GetAwaiter().GetResult();
         Connection.Configure(online ? Server.Address : null, online ? Key : null);
-        Connection.Client.TimeoutSeconds = 1.5f;
-        Server.Faults.SlowSeconds = 3;
+        Server.Faults.SlowSeconds = SlowServerSeconds;
         GameLoop.Current.Service<BriskSettingsLoader>().Use(Settings);
     }
 
@@ -50,8 +52,25 @@ public sealed class PublisherTestRun : IDisposable
         return true;
     }
 
-    /// <summary>Runs frames for a while, so anything that would arrive late (a second callback) has the time to.</summary>
-    public void Settle(double seconds = 0.3) => Pump(() => false, seconds);
+    /// <summary>
+    /// Runs frames until every request the run sent is answered and a few frames passed with none in flight, so
+    /// whatever the answers set off (a second callback, a follow-up request) has happened.
+    /// </summary>
+    public void Settle()
+    {
+        int quiet = 0;
+        Assert.True(Pump(() => (quiet = RestClient.UnansweredRequests == 0 ? quiet + 1 : 0) > QuietFrames), "requests left unanswered");
+    }
+
+    /// <summary>
+    /// Makes a route answer late and the client give up before it does. Only such a test waits this little: on a
+    /// busy machine, with tests side by side, an answer from the in-process server may take longer than that.
+    /// </summary>
+    public void AnswerLate(string route)
+    {
+        Server.Faults.Set(route, ServerFault.Slow);
+        Connection.Client.TimeoutSeconds = ShortTimeoutSeconds;
+    }
 
     public void StopServer()
     {

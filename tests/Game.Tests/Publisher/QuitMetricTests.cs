@@ -10,7 +10,7 @@ public sealed class QuitMetricTests
     {
         using var run = new PublisherTestRun();
         new GameObject("Analytics").AddComponent<BriskAnalytics>();
-        run.Settle(0.1);
+        run.Settle();
 
         // The end of the run, as closing the window or a termination signal brings it.
         run.Game.Host.Dispose();

@@ -74,6 +74,7 @@ public sealed class RemoteConfigTests
         {
             case Failure.Stopped: run.StopServer(); break;
             case Failure.WrongKey: run.Connection.Configure(run.Server.Address, "wrong-key-654321"); break;
+            case Failure.Slow: run.AnswerLate(PublisherRoutes.RemoteConfig); break;
             default: run.Server.Faults.Set(PublisherRoutes.RemoteConfig, Enum.Parse<ServerFault>(failure.ToString())); break;
         }
         var calls = StartAndFetch(run, new() { ["A"] = 0, ["B"] = 0 });

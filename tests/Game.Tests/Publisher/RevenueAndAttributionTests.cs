@@ -79,7 +79,7 @@ public sealed class RevenueAndAttributionTests
         mediation.Rewarded.Show("rewarded-unit", "revive");
         Assert.True(run.Pump(() => Attribution.Journal.Entries.Any(e => e.StartsWith("TrackAdRevenue", StringComparison.Ordinal))));
         mediation.Rewarded.Skip();
-        run.Settle(0.1);
+        run.Settle();
         Assert.Single(Attribution.Journal.Entries, e => e.StartsWith("TrackAdRevenue", StringComparison.Ordinal));
         var logged = Assert.Single(GameLoop.Current.Service<SimulatedAppAnalytics>().Journal.Entries);
         Assert.Equal("LogEvent(ad_revenue, ad_platform=brisk_mediation|ad_source=Simulated|ad_unit_name=rewarded-unit|ad_format=rewarded|currency=USD|value=0)", logged);

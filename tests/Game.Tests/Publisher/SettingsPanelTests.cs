@@ -5,6 +5,7 @@ using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Publisher;
 
+[Collection(WindowTests.Name)]
 public sealed class SettingsPanelTests
 {
     private static BriskSettingsPanel Panel()
@@ -73,7 +74,6 @@ public sealed class SettingsPanelTests
     {
         using var display = VirtualDisplay.Open();
         Skip.If(display.Display is null, display.Unavailable);
-        using var data = new SignStrike.Tests.TempDataFolder();
         var image = WindowShot.Take(display, "publisher-settings-panel", () =>
         {
             Panel();

@@ -62,7 +62,7 @@ public sealed class TrackingTests
         const string userPart = "player:UserPart-Secret";
         run.Connection.Configure(run.Server.Address.Replace("http://", "http://" + userPart + "@", StringComparison.Ordinal), PublisherTestRun.Key);
         // A timeout's message names the address it waited for.
-        run.Server.Faults.Set(PublisherRoutes.Tracking, ServerFault.Slow);
+        run.AnswerLate(PublisherRoutes.Tracking);
         new GameObject("RemoteConfig").AddComponent<BriskRemoteConfig>();
         int fetched = 0;
         BriskRemoteConfig.FetchValues(() => fetched++);
@@ -144,7 +144,7 @@ public sealed class TrackingTests
         var request = ApiRequest.sendUrlsRequest(url);
         Assert.Equal(("GET", url), (request.Method, request.Uri));
         Assert.True(BriskApiHelpers.Verify(request.Headers[BriskApiTexts.AuthorizationHeader], BriskApiTexts.TrackingScheme, url, urlsKey));
-        run.Settle(0.1);
+        run.Settle();
         Assert.Equal(0, run.Server.Rejected + run.Server.Requests(PublisherRoutes.CrossPromoList));
     }
 }

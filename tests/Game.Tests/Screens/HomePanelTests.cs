@@ -249,17 +249,10 @@ public sealed class HomePanelTests
     public void A_shop_that_cannot_open_brings_the_home_screen_back()
     {
         using var scene = new HomeScene(chapter: 3, shopLessonDone: true);
-        Resources.Register<object>(ScreenConst.ShopPanelPath, () => "not a panel");
-        try
-        {
-            scene.Press(HomePanelLayout.ShopButtonName);
-            Assert.True(scene.Home.GameObject.ActiveSelf);
-            Assert.False(ShopController.Instance!.GameObject.ActiveSelf);
-            Assert.NotEmpty(scene.Logged("could not be opened"));
-        }
-        finally
-        {
-            Resources.RegisterTemplate(ScreenConst.ShopPanelPath, ShopPanelLayout.Build);
-        }
+        Resources.Override<object>(ScreenConst.ShopPanelPath, () => "not a panel");
+        scene.Press(HomePanelLayout.ShopButtonName);
+        Assert.True(scene.Home.GameObject.ActiveSelf);
+        Assert.False(ShopController.Instance!.GameObject.ActiveSelf);
+        Assert.NotEmpty(scene.Logged("could not be opened"));
     }
 }

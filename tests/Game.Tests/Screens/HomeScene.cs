@@ -11,8 +11,6 @@ namespace SignStrike.Game.Tests.Screens;
 /// </summary>
 public sealed class HomeScene : IDisposable
 {
-    private HeadlessHost? _restarted;
-
     private readonly SimulatedAdOutcome _rewarded;
 
     /// <param name="rewarded">What every rewarded video does; the cards close themselves after their countdown.</param>
@@ -29,7 +27,7 @@ public sealed class HomeScene : IDisposable
     }
 
     public GameTestHost Test { get; }
-    public HeadlessHost Host => _restarted ?? Test.Host;
+    public HeadlessHost Host => Test.Host;
     public GameController Controller => GameController.Instance!;
     public HomePanel Home => Controller.homePanel!;
     public SimulatedMediation Ads { get; private set; } = null!;
@@ -45,12 +43,7 @@ public sealed class HomeScene : IDisposable
     /// <summary>The game started again over the same saved data.</summary>
     public void Restart()
     {
-        Host.Loop.Shutdown();
-        PlayerPrefs.Flush();
-        PlayerPrefs.Reset();
-        _restarted?.Dispose();
-        _restarted = new HeadlessHost(GameTestHost.DefaultFrameSeconds);
-        _restarted.Loop.Clock = Test.Clock;
+        Test.Restart();
         Boot();
         Load();
     }
@@ -81,24 +74,22 @@ public sealed class HomeScene : IDisposable
 
     public void Dispose()
     {
-        _restarted?.Dispose();
         Test.Dispose();
     }
 
+    // The saved game first (the first start's gifts, then what the test sets), ads scripted before the start.
     private void Boot()
     {
         ConfigManager.Initialize();
-        GameBoot.Register();
-        _ = GameApplication.Instance;
         _ = GameManager.Inst;
-        Ads = AdTestSupport.ReadyAds(Host, rewarded: _rewarded);
+        Ads = Host.Loop.Service<SimulatedMediation>();
+        Ads.Rewarded.Outcome = _rewarded;
         Ads.AutoClose = true;
     }
 
     private void Load()
     {
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        Host.RunUntil(() => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 30);
+        GameStart.ToHome(() => Host.RunFrames(1));
         // The intro ends and the start button shows; the panel's touch mask is down by then.
         Host.RunFor(0.5f);
     }

@@ -11,6 +11,7 @@ namespace SignStrike.Game.Tests.Screens;
 /// model, the evolve close-up, the new hand-sign card and the item shop in a real window, through the panels'
 /// own widgets. Runs when SIGNSTRIKE_HOME_SHOTS names the folder for the pictures.
 /// </summary>
+[Collection(WindowTests.Name)]
 public sealed class HomeShopScreenshotTests
 {
     public const string ShotsVariable = "SIGNSTRIKE_HOME_SHOTS";
@@ -25,18 +26,15 @@ public sealed class HomeShopScreenshotTests
         void Take(string name, int frames)
         {
             var path = Path.Combine(folder, name + ".png");
-            host.Run(frames, path);
+            // Only the picture's own frame is drawn.
+            WindowRun.Advance(host, frames - 1);
+            host.Run(1, path);
             shots.Add(path);
         }
-        GameBoot.Register();
-        _ = GameApplication.Instance;
         _ = GameManager.Inst;
         var ads = GameLoop.Current.Service<SimulatedMediation>();
         ads.AutoClose = true;
-        BriskMediation.LoadKeys();
-        BriskMediation.InitializeAds();
-        host.Run(3);
-        Load(host, 1);
+        GameStart.ToHome(() => WindowRun.Advance(host, 1));
         var c = GameController.Instance!;
         Take("home-ch1", 40);
         c.homePanel!.GetComponentInChildren<BtnSetting>()!.ToggleList();
@@ -53,7 +51,7 @@ public sealed class HomeShopScreenshotTests
         Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Shop);
         Load(host, 3);
         c = GameController.Instance!;
-        host.Run(40);
+        WindowRun.Advance(host, 40);
         var home = c.homePanel!;
         home.handSelects[1].btn_select!.OnClick.Invoke();
         Take("drawer", 30);
@@ -66,7 +64,7 @@ public sealed class HomeShopScreenshotTests
         Archives.AddArchive(ArchivesType.Guide, Archives.Guid_LvUp);
         Archives.AddArchive(ArchivesType.Guide, Archives.Guid_Select);
         home.btn_Shop!.OnClick.Invoke();
-        host.Run(90);
+        WindowRun.Advance(host, 90);
         var shop = EngineObject.FindObjectOfType<ShopPanel>()!;
         Take("shop", 60);
         var kaze = NinjaTemplate.Tem(GameManager.StartingNinjaKey)!;
@@ -75,12 +73,12 @@ public sealed class HomeShopScreenshotTests
         Take("shop-evolve-button", 10);
         shop.btn_evolve!.OnClick.Invoke();
         Take("evolve-video", 60);
-        for (int i = 0; i < 900 && Archives.GetArchiveCount(ArchivesType.NinjaEvolve, kaze.key, 0) == 0; i++) host.Run(1);
+        for (int i = 0; i < 900 && Archives.GetArchiveCount(ArchivesType.NinjaEvolve, kaze.key, 0) == 0; i++) WindowRun.Advance(host, 1);
         Take("evolve", 100);
-        host.Run(200);
+        WindowRun.Advance(host, 200);
         Take("evolved", 60);
         shop.btn_close!.OnClick.Invoke();
-        host.Run(40);
+        WindowRun.Advance(host, 40);
 
         var newHand = UIManager.Instance!.Open<NewHandPanel>(ScreenConst.NewHandPanelPath, GameController.PanelParent(),
             p => p.handTemplate = HandTemplate.Tem("hand_dragon"))!;
@@ -89,7 +87,7 @@ public sealed class HomeShopScreenshotTests
 
         Resources.LoadTemplate(ItemShopConst.PreviewScenePath)!.Instantiate();
         var itemShop = Resources.LoadTemplate(ScreenConst.ItemShopPath)!.Instantiate(GameController.PanelParent()!.Transform).GetComponent<ShopUI>()!;
-        host.Run(2);
+        WindowRun.Advance(host, 2);
         itemShop.ShowShop();
         itemShop.SelectItem(0, 2);
         Take("itemshop", 40);
@@ -102,8 +100,8 @@ public sealed class HomeShopScreenshotTests
     {
         GamePlayerPrefs.SetInt(GameManager.ChapterKey, chapter);
         SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        host.Run(2);
-        for (int i = 0; i < 120 && !(GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive()); i++) host.Run(1);
+        WindowRun.Advance(host, 2);
+        for (int i = 0; i < 120 && !(GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive()); i++) WindowRun.Advance(host, 1);
         Assert.True(GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), "The home screen did not open.");
     }
 }

@@ -11,6 +11,7 @@ namespace SignStrike.Game.Tests.Screens;
 /// then a lost chapter 2 fight and the revive card, saving a picture of each. Runs when SIGNSTRIKE_SCREEN_SHOTS
 /// names the folder for the pictures.
 /// </summary>
+[Collection(WindowTests.Name)]
 public sealed class ScreenScreenshotTests
 {
     public const string ShotsVariable = "SIGNSTRIKE_SCREEN_SHOTS";
@@ -25,19 +26,15 @@ public sealed class ScreenScreenshotTests
         void Take(string name, int frames = 1)
         {
             var path = Path.Combine(folder, name + ".png");
-            host.Run(frames, path);
+            // Only the picture's own frame is drawn.
+            WindowRun.Advance(host, frames - 1);
+            host.Run(1, path);
             shots.Add(path);
         }
-        GameBoot.Register();
-        _ = GameApplication.Instance;
         _ = GameManager.Inst;
         // The fight asks for the banner: the pictures show the HUD laid out above its strip.
         GameLoop.Current.Service<SimulatedMediation>().AutoClose = true;
-        BriskMediation.LoadKeys();
-        BriskMediation.InitializeAds();
-        host.Run(3);
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
+        GameStart.ToHome(() => WindowRun.Advance(host, 1));
         var c = GameController.Instance!;
         Take("home", 40);
         c.homePanel!.btn_Start!.OnClick.Invoke();
@@ -49,7 +46,7 @@ public sealed class ScreenScreenshotTests
         {
             Take("lesson-hand-" + (i + 1), 30);
             panel.OpenGuide!.CurrentCopy!.GetComponent<Toggle>()!.IsOn = true;
-            host.Run(5);
+            WindowRun.Advance(host, 5);
         }
         Until(host, () => panel.CombatShown && panel.LessonOpen, 600);
         Take("lesson-attack", 30);
@@ -63,7 +60,7 @@ public sealed class ScreenScreenshotTests
             if (i % 20 == 0) panel.Attack();
             if (c.monsterPlayer.IsAlive()) c.monsterPlayer!.i_Hp = Math.Max(c.monsterPlayer.i_Hp, c.monsterPlayer.i_MaxHp / 2);
             if (c.monsterEnemy.i_Hp < c.monsterEnemy.i_MaxHp * 0.6f) break;
-            host.Run(1);
+            WindowRun.Advance(host, 1);
         }
         Take("hud", 10);
         c.monsterPlayer!.SkillProgress = FighterConst.FullGauge;
@@ -71,7 +68,7 @@ public sealed class ScreenScreenshotTests
         Take("lesson-skill", 30);
         Press(panel.btn_Skill!);
         panel.Skill();
-        host.Run(60);
+        WindowRun.Advance(host, 60);
 
         for (int node = 1; node <= 3; node++)
         {
@@ -79,12 +76,12 @@ public sealed class ScreenScreenshotTests
             {
                 Until(host, () => panel.HandShown && c.monsterEnemy.IsAlive() && panel.handGroup!.BlocksRaycasts, 1500);
                 if (node == 2) Take("hands-tips", 40);
-                foreach (var d in panel.handDatas) { d.tog_Hand!.IsOn = true; host.Run(10); }
+                foreach (var d in panel.handDatas) { d.tog_Hand!.IsOn = true; WindowRun.Advance(host, 10); }
                 Until(host, () => panel.CombatShown && c.monsterPlayer.IsAlive(), 600);
-                host.Run(30);
+                WindowRun.Advance(host, 30);
             }
             c.Dev_Win();
-            host.Run(2);
+            WindowRun.Advance(host, 2);
         }
         Until(host, () => EngineObject.FindObjectOfType<NewNinjaPanel>() is not null, 1500);
         Take("new-ninja", 180);
@@ -99,20 +96,20 @@ public sealed class ScreenScreenshotTests
         host.Run(200);
         c.winPanel!.OnClickNext();
 
-        host.Run(10);
+        WindowRun.Advance(host, 10);
         Until(host, () => GameController.Instance.IsAlive() && GameController.Instance != c && GameController.Instance.homePanel.IsAlive(), 600);
         c = GameController.Instance!;
-        host.Run(20);
+        WindowRun.Advance(host, 20);
         c.homePanel!.btn_Start!.OnClick.Invoke();
         Until(host, () => c.gamePanel.IsAlive() && c.gamePanel.LessonOpen, 900);
         panel = c.gamePanel!;
         for (int i = 0; i < 3 && panel.LessonOpen; i++)
         {
             panel.OpenGuide!.CurrentCopy!.GetComponent<Toggle>()!.IsOn = true;
-            host.Run(5);
+            WindowRun.Advance(host, 5);
         }
         Until(host, () => panel.CombatShown && c.monsterPlayer.IsAlive(), 600);
-        host.Run(30);
+        WindowRun.Advance(host, 30);
         c.Dev_Lose();
         Until(host, () => c.losePanel.IsAlive(), 300);
         Take("lose", 80);

@@ -7,6 +7,7 @@ using SignStrike.Tests.Window;
 namespace SignStrike.Game.Tests.Services;
 
 /// <summary>Keep playing on the lose card in a real window: the rewarded card comes over the card and the game stands still.</summary>
+[Collection(WindowTests.Name)]
 public sealed class LoseCardWindowTests
 {
     [SkippableFact]
@@ -28,7 +29,7 @@ public sealed class LoseCardWindowTests
         Assert.Equal((0f, 0f), (Time.TimeScale, AudioListener.Volume));
         Assert.True(GameLoop.Current.Service<SimulatedMediation>().Rewarded.IsShowing);
 
-        host.Run((int)(SimulatedFullscreenAd.RewardedCountdownSeconds * 60) + 10);
+        WindowRun.Advance(host, (int)(SimulatedFullscreenAd.RewardedCountdownSeconds * 60) + 10);
         run.Click(Center((RectTransform)GameObject.Find(SimulatedFullscreenAd.CardObjectName + "/Close")!.Transform));
         // Keep playing follows the consolation's coin flight, which may take up to its cap.
         WindowRun.Until(host, () => kept, (int)(CoinFlight.CapSeconds * 60) + 60);

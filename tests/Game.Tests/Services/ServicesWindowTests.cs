@@ -8,6 +8,7 @@ using Zeph;
 namespace SignStrike.Game.Tests.Services;
 
 /// <summary>The device services in a real window: a shared render texture, and a simulated rewarded ad over the game.</summary>
+[Collection(WindowTests.Name)]
 public sealed class ServicesWindowTests
 {
     public const string ShotsVariable = "SIGNSTRIKE_AD_SHOTS";
@@ -20,7 +21,7 @@ public sealed class ServicesWindowTests
         var camera = new GameObject("ShotCamera").AddComponent<Camera>();
         camera.TargetTexture = target;
         camera.BackgroundColor = Color.FromBytes(200, 40, 90);
-        run.Host.Run(5);
+        WindowRun.Advance(run.Host, 5);
         camera.Render();
 
         GameApplication.Instance.Share("look", target);
@@ -43,7 +44,7 @@ public sealed class ServicesWindowTests
         var host = run.Host;
         var app = BootToHome(host, rewardedReady: true);
         var home = GameController.Instance!.homePanel!;
-        host.Run(30);
+        WindowRun.Advance(host, 30);
         AudioListener.Volume = 0.8f;
         bool? skipped = null, closed = null;
 
@@ -66,7 +67,7 @@ public sealed class ServicesWindowTests
 
         WindowRun.Until(host, app.IsIncentivizedAdAvailable, 120);
         app.ShowIncentivizedAd(r => closed = r, "window_test");
-        host.Run(30 + (int)(SimulatedFullscreenAd.RewardedCountdownSeconds * 60));
+        WindowRun.Advance(host, 30 + (int)(SimulatedFullscreenAd.RewardedCountdownSeconds * 60));
         host.Run(2, Path.Combine(folder, "rewarded-close.png"));
         run.Click(ButtonCenter("Close"));
         WindowRun.Until(host, () => closed is not null, 60);
@@ -97,7 +98,7 @@ public sealed class ServicesWindowTests
 
         var thumbnail = consent.CreateThumbnail("thumb", "thumb-ios");
         thumbnail.Load();
-        host.Run(2);
+        WindowRun.Advance(host, 2);
         thumbnail.Show();
         app.ShowBannerNoRemote(false);
         host.Run(30, Path.Combine(folder, "banner-thumbnail.png"));
@@ -116,13 +117,9 @@ public sealed class ServicesWindowTests
     /// </summary>
     internal static GameApplication BootToHome(WindowHost host, bool rewardedReady)
     {
-        GameBoot.Register();
+        GameStart.ToHome(() => WindowRun.Advance(host, 1));
         var app = GameApplication.Instance;
-        _ = GameManager.Inst;
-        Brisk.BriskMediation.LoadKeys();
-        Brisk.BriskMediation.InitializeAds();
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        WindowRun.Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive() && (!rewardedReady || app.IsIncentivizedAdAvailable()), 120);
+        if (rewardedReady) WindowRun.Until(host, app.IsIncentivizedAdAvailable, 120);
         return app;
     }
 

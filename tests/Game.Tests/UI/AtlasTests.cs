@@ -42,13 +42,13 @@ public class AtlasTests
     public void A_missing_atlas_or_a_null_name_gives_none_with_one_line_and_a_later_call_can_succeed()
     {
         using var scene = GameTestHost.UI();
-        Resources.Register<SpriteAtlas>(UGUIAtlas.AtlasPath(UGUIAtlas.AtlasType.Ninja), () => null!);
+        Resources.Override<SpriteAtlas>(UGUIAtlas.AtlasPath(UGUIAtlas.AtlasType.Ninja), () => null!);
         Assert.Null(UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Ninja, "ninja_kaze"));
         Assert.Equal(1, scene.CountLog(LogLevel.Error, "ninja_kaze"));
         Assert.Null(UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Game, null));
         Assert.Equal(1, scene.CountLog(LogLevel.Warning, "No sprite name"));
 
-        AtlasArt.Register();
+        Resources.Override<SpriteAtlas>(UGUIAtlas.AtlasPath(UGUIAtlas.AtlasType.Ninja), null);
         Assert.NotNull(UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Ninja, "ninja_kaze"));
     }
 

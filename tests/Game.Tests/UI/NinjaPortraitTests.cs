@@ -1,11 +1,11 @@
 using System.Numerics;
 using SignStrike.Engine;
 using SignStrike.Game.Tests.Framework;
-using SignStrike.Tests;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.UI;
 
+[Collection(WindowTests.Name)]
 public class NinjaPortraitTests
 {
     [Fact]
@@ -26,7 +26,6 @@ public class NinjaPortraitTests
     {
         using var display = VirtualDisplay.Open();
         Skip.If(display.Display is null, display.Unavailable);
-        using var scene = new TempDataFolder();
 
         var image = WindowShot.Take(display, "ninja-portraits", () =>
         {

@@ -1,10 +1,10 @@
 using System.Numerics;
 using SignStrike.Engine;
-using SignStrike.Tests;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Gameplay.Fighter;
 
+[Collection(WindowTests.Name)]
 public class FighterLineupScreenshotTests
 {
     public static TheoryData<string, string[]> Lineups => new()
@@ -20,7 +20,6 @@ public class FighterLineupScreenshotTests
     {
         using var display = VirtualDisplay.Open();
         Skip.If(display.Display is null, display.Unavailable);
-        using var data = new TempDataFolder();
 
         var image = WindowShot.Take(display, "fighters-" + lineup, () =>
         {

@@ -1,5 +1,6 @@
 using SignStrike.Engine;
 using SignStrike.Game.Tests.Framework;
+using SignStrike.Platform;
 
 namespace SignStrike.Game.Tests.Gameplay.Flow;
 
@@ -8,20 +9,21 @@ public sealed class FlowScene : IDisposable
 {
     /// <param name="lessonsDone">Marks the in-fight lessons done, so nothing stops the fight.</param>
     /// <param name="random">The run's randomness from the start, when a test scripts it.</param>
-    public FlowScene(int chapter = 1, string? mapTable = null, bool lessonsDone = true, IRandomSource? random = null)
+    /// <param name="interstitial">What interstitials do; by default none fills, so none comes between a test and its fight.</param>
+    public FlowScene(int chapter = 1, string? mapTable = null, bool lessonsDone = true, IRandomSource? random = null,
+        SimulatedAdOutcome interstitial = SimulatedAdOutcome.NoFill)
     {
         Test = new GameTestHost();
         if (random is not null) Host.Loop.Random = random;
         Screen.SetHeadlessSize(540, 960);
         if (mapTable is not null) MapTemplate.SetSerializeCsv(mapTable);
-        GameBoot.Register();
-        _ = GameApplication.Instance;
+        // The saved game of a player at that chapter: the first start's gifts first, then the progress.
         _ = GameManager.Inst;
+        Host.Loop.Service<SimulatedMediation>().Interstitial.Outcome = interstitial;
         GamePlayerPrefs.SetInt(GameManager.ChapterKey, chapter);
         if (lessonsDone)
             foreach (var key in Lessons) Archives.AddArchive(ArchivesType.Guide, key);
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        Host.RunUntil(() => GameController.Instance.IsAlive() && Controller.map is not null, 20);
+        GameStart.ToHome(() => Host.RunFrames(1));
     }
 
     public static readonly string[] Lessons =

@@ -1,5 +1,6 @@
 using SignStrike.Engine;
 using SignStrike.Game.Tests.Framework;
+using SignStrike.Platform;
 using SignStrike.Tests.Window;
 
 namespace SignStrike.Game.Tests.Gameplay.Flow;
@@ -9,6 +10,7 @@ namespace SignStrike.Game.Tests.Gameplay.Flow;
 /// hand signs, the summon, a skill and a death; then a whole level of every other environment up to its win, lose
 /// or new-ninja card. One window for all: runs when SIGNSTRIKE_FLOW_SHOTS names the folder for the pictures.
 /// </summary>
+[Collection(WindowTests.Name)]
 public sealed class FlowScreenshotTests
 {
     public const string ShotsVariable = "SIGNSTRIKE_FLOW_SHOTS";
@@ -19,14 +21,13 @@ public sealed class FlowScreenshotTests
         var folder = WindowRun.ShotsFolder(ShotsVariable, $"Set {ShotsVariable} to a folder to take the level screenshots.");
         using var run = WindowRun.Open();
         var host = run.Host;
-        GameBoot.Register();
-        _ = GameApplication.Instance;
         _ = GameManager.Inst;
         GamePlayerPrefs.SetInt(GameManager.ChapterKey, 2);
         // The lessons have pictures of their own; here the fights run by calls, which a lesson would freeze.
         foreach (var key in FlowScene.Lessons) Archives.AddArchive(ArchivesType.Guide, key);
-        SceneManager.LoadSceneAsync(GameConst.GameSceneName);
-        Until(host, () => GameController.Instance.IsAlive() && GameController.Instance.homePanel.IsAlive(), 60);
+        // No interstitial comes between the levels and their pictures.
+        GameLoop.Current.Service<SimulatedMediation>().Interstitial.Outcome = SimulatedAdOutcome.NoFill;
+        GameStart.ToHome(() => WindowRun.Advance(host, 1));
         var c = GameController.Instance!;
         host.Run(40);
         c.homePanel!.btn_Start!.OnClick.Invoke();

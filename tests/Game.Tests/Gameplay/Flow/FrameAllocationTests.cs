@@ -17,7 +17,8 @@ public sealed class FrameAllocationTests
     [Fact]
     public void A_fight_with_blows_both_ways_allocates_nothing_per_frame_once_warm()
     {
-        using var scene = new FlowScene(chapter: 2);
+        // A filled interstitial stays loaded: a failed one would retry its load in the measured frames.
+        using var scene = new FlowScene(chapter: 2, interstitial: SimulatedAdOutcome.Fill);
         scene.ClickStart();
         var player = scene.Summon();
         var enemy = scene.Controller.monsterEnemy!;
