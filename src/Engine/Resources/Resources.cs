@@ -35,6 +35,13 @@ public static class Resources
             Factories[key] = factory;
             Cache.Remove(key);
         }
+        if (GameLoop.HasCurrent) GameLoop.Current.ExistingService<RunAssets>()?.Objects.Remove(key);
+    }
+
+    // The engine-object assets one run has loaded: another run's destroy must never reach them.
+    private sealed class RunAssets
+    {
+        public readonly Dictionary<string, object> Objects = new(StringComparer.Ordinal);
     }
 
     private sealed class RunOverrides
@@ -77,13 +84,18 @@ public static class Resources
         object? asset = null;
         if (GameLoop.HasCurrent && GameLoop.Current.ExistingService<RunOverrides>()?.Factories.TryGetValue(key, out var own) == true)
             asset = own();
-        else lock (Gate)
+        else if (!GameLoop.HasCurrent || !GameLoop.Current.Service<RunAssets>().Objects.TryGetValue(key, out asset) || asset is EngineObject { IsDestroyed: true })
         {
-            if (!Cache.TryGetValue(key, out asset))
+            lock (Gate)
             {
-                asset = Factories.TryGetValue(key, out var factory) ? factory() : ReadTextFile(key);
-                if (asset is not null) Cache[key] = asset;
+                if (!Cache.TryGetValue(key, out asset))
+                {
+                    asset = Factories.TryGetValue(key, out var factory) ? factory() : ReadTextFile(key);
+                    // An engine object belongs to the run that made it (the run can destroy it): it is kept per run.
+                    if (asset is not null and not EngineObject) Cache[key] = asset;
+                }
             }
+            if (asset is EngineObject && GameLoop.HasCurrent) GameLoop.Current.Service<RunAssets>().Objects[key] = asset;
         }
         if (asset is null)
         {
@@ -124,6 +136,7 @@ public static class Resources
     public static AsyncOperation UnloadUnusedAssets()
     {
         lock (Gate) Cache.Clear();
+        GameLoop.Current.ExistingService<RunAssets>()?.Objects.Clear();
         var op = new AsyncOperation();
         MainThread.Post(op.Finish);
         return op;

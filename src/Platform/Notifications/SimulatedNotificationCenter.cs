@@ -24,8 +24,6 @@ public sealed class SimulatedNotificationCenter : IFrameService
     /// <summary>Real seconds a toast stays up.</summary>
     public const float ToastSeconds = 4f;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     private readonly AnalyticsLog _log = GameLoop.Current.Service<AnalyticsLog>();
     private readonly Dictionary<string, SimulatedNotificationChannel> _channels = new(StringComparer.Ordinal);
     private readonly List<SimulatedNotification> _pending = new();
@@ -183,7 +181,7 @@ public sealed class SimulatedNotificationCenter : IFrameService
                 if (problem is null) return;
                 throw new JsonException(problem);
             }
-            var stored = JsonSerializer.Deserialize<StoredSchedule>(text, Json);
+            var stored = JsonSerializer.Deserialize(text, NotificationScheduleJson.Default.StoredSchedule);
             if (stored?.Pending is null) throw new JsonException("no schedule in the file");
             _nextId = Math.Max(1, stored.NextId);
             foreach (var s in stored.Pending)
@@ -214,7 +212,7 @@ public sealed class SimulatedNotificationCenter : IFrameService
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, stored, Json);
+                JsonSerializer.Serialize(stream, stored, NotificationScheduleJson.Default.StoredSchedule);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -225,11 +223,11 @@ public sealed class SimulatedNotificationCenter : IFrameService
         }
     }
 
-    private sealed record StoredSchedule(
+    internal sealed record StoredSchedule(
         [property: JsonPropertyName("nextId")] int NextId,
         [property: JsonPropertyName("pending")] List<StoredNotification>? Pending);
 
-    private sealed record StoredNotification(
+    internal sealed record StoredNotification(
         [property: JsonPropertyName("id")] int Id,
         [property: JsonPropertyName("title")] string? Title,
         [property: JsonPropertyName("text")] string? Text,

@@ -92,4 +92,31 @@ public class ResourceTests
         }
         Assert.Contains(lines, l => l.Contains("refused"));
     }
+
+    private sealed class Marker : EngineObject;
+
+    [Fact]
+    public async Task An_engine_object_asset_belongs_to_its_run_and_is_made_again_once_destroyed()
+    {
+        using var host = new HeadlessHost();
+        Resources.Register("Test/RunMarker", () => new Marker());
+        var mine = Resources.Load<Marker>("Test/RunMarker")!;
+        Assert.Same(mine, Resources.Load<Marker>("Test/RunMarker"));
+
+        // A run beside this one gets its own, and destroying it leaves this run's alone.
+        await Task.Run(() =>
+        {
+            using var other = new HeadlessHost();
+            var theirs = Resources.Load<Marker>("Test/RunMarker")!;
+            Assert.NotSame(mine, theirs);
+            EngineObject.DestroyImmediate(theirs);
+        });
+        Assert.False(mine.IsDestroyed);
+        Assert.Same(mine, Resources.Load<Marker>("Test/RunMarker"));
+
+        EngineObject.DestroyImmediate(mine);
+        var again = Resources.Load<Marker>("Test/RunMarker")!;
+        Assert.NotSame(mine, again);
+        Assert.False(again.IsDestroyed);
+    }
 }

@@ -25,15 +25,9 @@ public sealed class GameSetting : EngineObject
         {
             var run = GameLoop.Current.Service<RunState>();
             if (run._Instance.IsAlive()) return run._Instance;
-            var loaded = Resources.Load<GameSetting>(ResourcePath);
-            if (loaded is { IsDestroyed: true })
-            {
-                // The resources keep what they made once; a destroyed asset is made again.
-                Register();
-                loaded = Resources.Load<GameSetting>(ResourcePath);
-            }
-            run._Instance = loaded;
-            return loaded;
+            // The resources make a destroyed asset again.
+            run._Instance = Resources.Load<GameSetting>(ResourcePath);
+            return run._Instance;
         }
     }
 
