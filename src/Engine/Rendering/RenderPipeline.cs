@@ -152,14 +152,16 @@ internal sealed class RenderPipeline : IFrameService, IDisposable
         for (int i = 0; i < Renderables.Count; i++)
         {
             var r = Renderables[i];
-            if (!r.IsVisibleTo(camera)) continue;
-            if (r is Renderer { CullsByBounds: true } renderer && !frustum.Intersects(renderer.Bounds))
+            bool seen = r.IsVisibleTo(camera);
+            if (r is Renderer { CullsByBounds: true } renderer && (!seen || !frustum.Intersects(renderer.Bounds)))
             {
-                // Out of view now, but it has its GPU copy from the start and keeps it: turning the camera
-                // (a fight's close-up) never uploads a patch of scenery mid-fight.
+                // Hidden or out of view now, but it has its GPU copy from the start and keeps it: turning the camera
+                // (a fight's close-up) never uploads a patch of scenery mid-fight, nor does a pooled shot its mesh
+                // when it is first fired or after it idled longer than the idle copies last.
                 if (window) renderer.KeepUploaded(this);
                 continue;
             }
+            if (!seen) continue;
             _visible.Add(r);
         }
     }
