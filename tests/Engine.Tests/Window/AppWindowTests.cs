@@ -17,12 +17,7 @@ public class AppWindowTests
         var dataDir = Directory.CreateTempSubdirectory("signstrike-window-data-").FullName;
         try
         {
-            var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { app, "--frames", "30", "--screenshot", shot }) psi.ArgumentList.Add(a);
-            psi.Environment["DISPLAY"] = display.Display;
-            psi.Environment["SIGNSTRIKE_DATA_DIR"] = dataDir;
-            psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-            using var process = Process.Start(psi)!;
+            using var process = StartApp(display.Display, dataDir, app, "--frames", "30", "--screenshot", shot);
             var stderr = process.StandardError.ReadToEndAsync();
             var stdout = process.StandardOutput.ReadToEndAsync();
             Assert.True(process.WaitForExit(120_000), "the app did not finish its smoke run within two minutes");
@@ -55,12 +50,7 @@ public class AppWindowTests
         var dataDir = Directory.CreateTempSubdirectory("signstrike-window-data-").FullName;
         try
         {
-            var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            psi.ArgumentList.Add(AppPath());
-            psi.Environment["DISPLAY"] = display.Display;
-            psi.Environment["SIGNSTRIKE_DATA_DIR"] = dataDir;
-            psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-            using var process = Process.Start(psi)!;
+            using var process = StartApp(display.Display, dataDir, AppPath());
             var stderr = process.StandardError.ReadToEndAsync();
             var stdout = process.StandardOutput.ReadToEndAsync();
             // The first frames have written the preferences: the game is running.
@@ -82,6 +72,16 @@ public class AppWindowTests
         {
             Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    private static Process StartApp(string display, string dataDir, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment["SIGNSTRIKE_DATA_DIR"] = dataDir;
+        psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        return Process.Start(psi)!;
     }
 
     /// <summary>The program built beside this test assembly's configuration (the project reference builds it first).</summary>
