@@ -5,13 +5,20 @@ namespace SignStrike.Platform;
 /// <summary>The calls a stand-in received, in order, as "Name(arg, arg)" texts that tests read.</summary>
 public sealed class CallJournal
 {
-    private readonly List<string> _entries = new();
+    /// <summary>
+    /// Entries kept: past this many the older half goes. Some calls come with every blow of a fight, so an unbounded
+    /// journal would grow, and reallocate, for as long as the game runs.
+    /// </summary>
+    public const int Capacity = 1024;
+
+    // Made at full size, so recording never reallocates it.
+    private readonly List<string> _entries = new(Capacity);
     // Each call's latest few texts with copies of their arguments: a call repeated alike (a haptic pulse of one of
     // three strengths on every blow) takes its text again instead of formatting it anew.
     private readonly Dictionary<string, List<(object?[] Arguments, string Text)>> _recent = new(StringComparer.Ordinal);
     private const int RecentPerCall = 8;
 
-    /// <summary>Every call recorded so far, oldest first.</summary>
+    /// <summary>The calls recorded so far, oldest first: the latest <see cref="Capacity"/> at most.</summary>
     public IReadOnlyList<string> Entries => _entries;
 
     /// <summary>Records one call with its arguments in invariant text form.</summary>
@@ -21,13 +28,19 @@ public sealed class CallJournal
         foreach (var (known, text) in recent)
         {
             if (!Alike(known, arguments)) continue;
-            _entries.Add(text);
+            Add(text);
             return;
         }
         var made = $"{call}({string.Join(", ", arguments.Select(Format))})";
         if (recent.Count == RecentPerCall) recent.RemoveAt(0);
         recent.Add(((object?[])arguments.Clone(), made));
-        _entries.Add(made);
+        Add(made);
+    }
+
+    private void Add(string text)
+    {
+        if (_entries.Count == Capacity) _entries.RemoveRange(0, Capacity / 2);
+        _entries.Add(text);
     }
 
     private static bool Alike(object?[] a, object?[] b)
