@@ -80,10 +80,10 @@ public sealed class Image : Graphic
         // A rectangle smaller than its borders squeezes them rather than overlapping them.
         float sx = b.X + b.Z > rect.Width && b.X + b.Z > 0f ? rect.Width / (b.X + b.Z) : 1f;
         float sy = b.Y + b.W > rect.Height && b.Y + b.W > 0f ? rect.Height / (b.Y + b.W) : 1f;
-        float[] xs = { rect.XMin, rect.XMin + b.X * sx, rect.XMax - b.Z * sx, rect.XMax };
-        float[] ys = { rect.YMin, rect.YMin + b.Y * sy, rect.YMax - b.W * sy, rect.YMax };
-        float[] us = { uvMin.X, uvMin.X + b.X / tex.X, uvMax.X - b.Z / tex.X, uvMax.X };
-        float[] vs = { uvMin.Y, uvMin.Y + b.Y / tex.Y, uvMax.Y - b.W / tex.Y, uvMax.Y };
+        Span<float> xs = [rect.XMin, rect.XMin + b.X * sx, rect.XMax - b.Z * sx, rect.XMax];
+        Span<float> ys = [rect.YMin, rect.YMin + b.Y * sy, rect.YMax - b.W * sy, rect.YMax];
+        Span<float> us = [uvMin.X, uvMin.X + b.X / tex.X, uvMax.X - b.Z / tex.X, uvMax.X];
+        Span<float> vs = [uvMin.Y, uvMin.Y + b.Y / tex.Y, uvMax.Y - b.W / tex.Y, uvMax.Y];
         for (int y = 0; y < 3; y++)
             for (int x = 0; x < 3; x++)
             {
