@@ -19,6 +19,25 @@ public class RectTransformTests : IDisposable
         return rt;
     }
 
+    // A child stretched over the parent, with a widget of the given size anchored 10 in from its top-right corner.
+    private static (RectTransform Stretched, RectTransform Corner) StretchedWithCorner(RectTransform parent, Vector2 cornerSize)
+    {
+        var stretched = new RectTransform();
+        _ = new GameObject("stretched", stretched);
+        stretched.SetParent(parent, worldPositionStays: false);
+        stretched.AnchorMin = Vector2.Zero;
+        stretched.AnchorMax = Vector2.One;
+        stretched.SizeDelta = Vector2.Zero;
+        stretched.AnchoredPosition = Vector2.Zero;
+        var corner = new RectTransform();
+        _ = new GameObject("corner", corner);
+        corner.SetParent(stretched, worldPositionStays: false);
+        corner.AnchorMin = corner.AnchorMax = Vector2.One;
+        corner.SizeDelta = cornerSize;
+        corner.AnchoredPosition = new Vector2(-10, -10);
+        return (stretched, corner);
+    }
+
     public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, Rect, Vector2> Layouts => new()
     {
         // anchorMin, anchorMax, pivot, sizeDelta, anchoredPosition -> local rect, world lower-left corner
@@ -57,18 +76,7 @@ public class RectTransformTests : IDisposable
     public void Children_keep_their_anchored_place_when_the_parent_resizes()
     {
         var parent = Parent();
-        var stretched = new RectTransform();
-        _ = new GameObject("stretched", stretched);
-        stretched.SetParent(parent, worldPositionStays: false);
-        stretched.AnchorMin = Vector2.Zero;
-        stretched.AnchorMax = Vector2.One;
-        stretched.SizeDelta = Vector2.Zero;
-        stretched.AnchoredPosition = Vector2.Zero;
-        var corner = new RectTransform();
-        _ = new GameObject("corner", corner);
-        corner.SetParent(stretched, worldPositionStays: false);
-        corner.AnchorMin = corner.AnchorMax = Vector2.One;
-        corner.AnchoredPosition = new Vector2(-10, -10);
+        var (stretched, corner) = StretchedWithCorner(parent, Vector2.Zero);
 
         parent.SizeDelta = new Vector2(800, 600);
 
@@ -82,19 +90,7 @@ public class RectTransformTests : IDisposable
     {
         // Built in a 400 x 200 stand, a stretched panel with a corner badge goes under a 400 x 100 parent, as a
         // panel built at the reference size opens in a screen that keeps a strip for a banner.
-        var stand = Parent();
-        var panel = new RectTransform();
-        _ = new GameObject("panel", panel);
-        panel.SetParent(stand, worldPositionStays: false);
-        panel.AnchorMin = Vector2.Zero;
-        panel.AnchorMax = Vector2.One;
-        panel.SizeDelta = Vector2.Zero;
-        var badge = new RectTransform();
-        _ = new GameObject("badge", badge);
-        badge.SetParent(panel, worldPositionStays: false);
-        badge.AnchorMin = badge.AnchorMax = Vector2.One;
-        badge.SizeDelta = new Vector2(20, 20);
-        badge.AnchoredPosition = new Vector2(-10, -10);
+        var (panel, badge) = StretchedWithCorner(Parent(), new Vector2(20, 20));
         var shorter = Parent();
         shorter.SizeDelta = new Vector2(400, 100);
 
